@@ -1,0 +1,89 @@
+using System.Collections;
+
+namespace Orvane.Runtime;
+
+/// <summary>
+/// Behaviour attached to a scene object. Override only the hooks you need: the loop keeps one list per
+/// phase of the components whose type overrides that phase, so idle hooks cost nothing.
+/// Order of the lifecycle: <see cref="OnCreate"/> (once, when first live), <see cref="OnEnabled"/>,
+/// <see cref="OnStart"/> (before its first update), then every frame the phase hooks, and at the end
+/// <see cref="OnDisabled"/> and <see cref="OnDestroyed"/>.
+/// </summary>
+public abstract class Component
+{
+    internal SceneObject? sceneObject;
+    internal bool created;
+    internal bool started;
+    internal bool enabledFlag = true;
+    internal bool destroyed;
+    internal bool running; // enabled, live and registered in the phase lists
+    internal int[]? phaseSlots;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public Transform Transform => SceneObject.Transform;
+    public string Name => SceneObject.Name;
+    public bool IsDestroyed => destroyed || sceneObject == null || sceneObject.IsDestroyed;
+
+    /// <summary>Whether this component's hooks run when its object is live.</summary>
+    public bool Enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            Lifecycle.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>Enabled and its object live.</summary>
+    public bool IsActiveAndEnabled => running;
+
+    // ---- lifecycle hooks --------------------------------------------------
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnEndOfFrame() { }
+    protected internal virtual void OnDestroyed() { }
+
+    // ---- application events ----------------------------------------------
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Called on the copy right after it was cloned from <paramref name="source"/>, before it comes alive.</summary>
+    protected internal virtual void OnCloned(Component source) { }
+
+    // ---- lookups ------------------------------------------------------------
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    // ---- timed routines ----------------------------------------------------
+
+    /// <summary>Starts a routine owned by this component; it stops when the object is disabled or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine) => EngineContext.Current.Routines.Start(routine, this);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => EngineContext.Current.Routines.StopAll(this);
+
+    internal Component CloneShallow() => (Component)MemberwiseClone();
+
+    internal void ResetBookkeeping()
+    {
+        sceneObject = null;
+        created = false;
+        started = false;
+        destroyed = false;
+        running = false;
+        phaseSlots = null;
+    }
+
+    public override string ToString() => $"{sceneObject?.Name ?? "?"} ({GetType().Name})";
+}

@@ -1,0 +1,106 @@
+using System.Runtime.InteropServices;
+
+namespace Orvane.Runtime;
+
+/// <summary>
+/// Drives the one frame loop. Hosts differ only in a few overrides: where frame times come from,
+/// whether there is a window to read devices from and draw into, and what happens around the run.
+/// </summary>
+public abstract class Host : IDisposable
+{
+    private readonly List<IInputSource> inputSources = new();
+    private volatile bool signalled;
+    private readonly List<PosixSignalRegistration> signals = new();
+
+    protected Host(EngineOptions? options = null)
+    {
+        Engine = new EngineContext(options);
+        Engine.Services.Set<Host>(this);
+    }
+
+    public EngineContext Engine { get; }
+    public abstract IClock Clock { get; }
+
+    /// <summary>Whether frames are drawn (the window does; headless runs skip it unless asked).</summary>
+    public virtual bool DrawsFrames => false;
+
+    /// <summary>Stops the run after this much game time, then quits as a window close would.</summary>
+    public float? StopAfterGameSeconds { get; set; }
+
+    public bool IsRunning { get; private set; }
+
+    public void AddInputSource(IInputSource source) => inputSources.Add(source);
+    public void RemoveInputSource(IInputSource source) => inputSources.Remove(source);
+
+    /// <summary>Runs one frame with the clock's time.</summary>
+    public void Step() => Step(Clock.NextFrame());
+
+    public void Step(float frameSeconds)
+    {
+        var input = Engine.InputState;
+        input.BeginFrame();
+        PollDevices(input);
+        for (var i = 0; i < inputSources.Count; i++) inputSources[i].Fill(input, Engine);
+        Engine.RunFrame(frameSeconds, DrawsFrames);
+        if (DrawsFrames) Present(Engine.Draw);
+        AfterFrame();
+    }
+
+    /// <summary>Runs until the game quits, the window closes, a signal arrives or the time limit is reached.</summary>
+    public int Run()
+    {
+        IsRunning = true;
+        ListenForSignals();
+        try
+        {
+            OnRunStarted();
+            while (true)
+            {
+                if (signalled || WindowCloseRequested()) Engine.RequestQuit();
+                if (StopAfterGameSeconds is { } limit && Engine.Time.GameTime >= limit - 1e-4f) Engine.RequestQuit();
+                if (Engine.QuitRequested) break;
+                Step();
+            }
+            Engine.RaiseQuit();
+            OnRunEnding();
+            return 0;
+        }
+        finally
+        {
+            IsRunning = false;
+            foreach (var s in signals) s.Dispose();
+            signals.Clear();
+        }
+    }
+
+    private void ListenForSignals()
+    {
+        if (OperatingSystem.IsBrowser()) return;
+        foreach (var sig in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(sig, ctx =>
+                {
+                    // Quit on the main thread, through the same path as closing the window, so records are saved.
+                    ctx.Cancel = true;
+                    signalled = true;
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    protected virtual void PollDevices(InputState state) { }
+    protected virtual void Present(DrawContext frame) { }
+    protected virtual bool WindowCloseRequested() => false;
+    protected virtual void AfterFrame() { }
+    protected virtual void OnRunStarted() { }
+    protected virtual void OnRunEnding() { }
+
+    public virtual void Dispose()
+    {
+        Engine.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
