@@ -154,10 +154,10 @@ public sealed class EngineContext : IDisposable
             {
                 switch (phase)
                 {
-                    case Phase.Update: c.OnUpdate(); break;
-                    case Phase.PhysicsStep: c.OnPhysicsStep(); break;
-                    case Phase.LateUpdate: c.OnLateUpdate(); break;
-                    case Phase.EndOfFrame: c.OnEndOfFrame(); break;
+                    case Phase.Update: c.RunUpdate(); break;
+                    case Phase.PhysicsStep: c.RunPhysicsStep(); break;
+                    case Phase.LateUpdate: c.RunLateUpdate(); break;
+                    case Phase.EndOfFrame: c.RunEndOfFrame(); break;
                 }
             }
             catch (Exception e)
@@ -178,7 +178,7 @@ public sealed class EngineContext : IDisposable
             {
                 if (c.started || !c.running) continue;
                 c.started = true;
-                try { c.OnStart(); }
+                try { c.RunStart(); }
                 catch (Exception e) { Log.Error($"[Engine] {c}: {e}", c.sceneObject); }
             }
             startBatch.Clear();
@@ -241,7 +241,7 @@ public sealed class EngineContext : IDisposable
         if (Paused == paused) return;
         Paused = paused;
         PauseChanged?.Invoke(paused);
-        ForEach(Phase.ApplicationPause, c => c.OnApplicationPause(paused));
+        ForEach(Phase.ApplicationPause, c => c.RunApplicationPause(paused));
         if (paused) Prefs.Commit();
     }
 
@@ -250,7 +250,7 @@ public sealed class EngineContext : IDisposable
         if (Focused == focused) return;
         Focused = focused;
         FocusChanged?.Invoke(focused);
-        ForEach(Phase.ApplicationFocus, c => c.OnApplicationFocus(focused));
+        ForEach(Phase.ApplicationFocus, c => c.RunApplicationFocus(focused));
         if (!focused) Prefs.Commit();
     }
 
@@ -264,7 +264,7 @@ public sealed class EngineContext : IDisposable
         quitRaised = true;
         QuitRequested = true;
         Quitting?.Invoke();
-        ForEach(Phase.ApplicationQuit, c => c.OnApplicationQuit());
+        ForEach(Phase.ApplicationQuit, c => c.RunApplicationQuit());
         Prefs.Commit();
     }
 

@@ -52,13 +52,13 @@ internal static class Lifecycle
         if (!c.created)
         {
             c.created = true;
-            c.OnCreate();
+            c.RunCreate();
             if (c.destroyed || c.sceneObject == null || !c.sceneObject.IsLive) return;
         }
         if (!c.enabledFlag || c.running) return;
         c.running = true;
         EngineContext.Current.Register(c);
-        c.OnEnabled();
+        c.RunEnabled();
     }
 
     public static void Deactivate(Component c)
@@ -71,7 +71,7 @@ internal static class Lifecycle
             // Routines belong to the object's life: disabling the component alone leaves them running.
             if (c.sceneObject is not { IsLive: true }) EngineContext.Current.Routines.StopAll(c);
         }
-        c.OnDisabled();
+        c.RunDisabled();
     }
 
     public static void MarkDestroyed(SceneObject obj)
@@ -106,7 +106,7 @@ internal static class Lifecycle
         if (c.created)
         {
             c.created = false;
-            c.OnDestroyed();
+            c.RunDestroyed();
         }
     }
 }

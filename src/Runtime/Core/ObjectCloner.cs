@@ -21,7 +21,7 @@ internal static class ObjectCloner
         foreach (var (src, dst) in map)
             if (src is Component s) Remap((Component)dst, map);
         foreach (var (src, dst) in map)
-            if (src is Component s) ((Component)dst).OnCloned(s);
+            if (src is Component s) ((Component)dst).RunCloned(s);
         return copy;
     }
 

@@ -10,13 +10,13 @@ internal static class PhaseTable
 
     private static readonly (Phase phase, string method)[] hooks =
     {
-        (Phase.Update, nameof(Component.OnUpdate)),
-        (Phase.PhysicsStep, nameof(Component.OnPhysicsStep)),
-        (Phase.LateUpdate, nameof(Component.OnLateUpdate)),
-        (Phase.EndOfFrame, nameof(Component.OnEndOfFrame)),
-        (Phase.ApplicationPause, nameof(Component.OnApplicationPause)),
-        (Phase.ApplicationFocus, nameof(Component.OnApplicationFocus)),
-        (Phase.ApplicationQuit, nameof(Component.OnApplicationQuit)),
+        (Phase.Update, "OnUpdate"),
+        (Phase.PhysicsStep, "OnPhysicsStep"),
+        (Phase.LateUpdate, "OnLateUpdate"),
+        (Phase.EndOfFrame, "OnEndOfFrame"),
+        (Phase.ApplicationPause, "OnApplicationPause"),
+        (Phase.ApplicationFocus, "OnApplicationFocus"),
+        (Phase.ApplicationQuit, "OnApplicationQuit"),
     };
 
     public static bool[] For(Type type) => cache.GetOrAdd(type, Build);

@@ -26,8 +26,8 @@ public class Camera : Component
         }
     }
 
-    protected internal override void OnEnabled() => all.Add(this);
-    protected internal override void OnDisabled() => all.Remove(this);
+    protected override void OnEnabled() => all.Add(this);
+    protected override void OnDisabled() => all.Remove(this);
 
     /// <summary>Reference-screen pixels per world unit.</summary>
     public float PixelsPerUnit(Vector2 screenSize) => screenSize.Y * 0.5f / MathF.Max(0.01f, OrthographicSize);

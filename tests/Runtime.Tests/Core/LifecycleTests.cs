@@ -16,12 +16,12 @@ public sealed class LifecycleTests : IDisposable
         public string Id = "";
         public Probe? Other;
         public List<int> Numbers = new();
-        protected internal override void OnCreate() => calls.Add(Id + ":create");
-        protected internal override void OnEnabled() => calls.Add(Id + ":enable");
-        protected internal override void OnStart() => calls.Add(Id + ":start");
-        protected internal override void OnUpdate() => calls.Add(Id + ":update");
-        protected internal override void OnDisabled() => calls.Add(Id + ":disable");
-        protected internal override void OnDestroyed() => calls.Add(Id + ":destroy");
+        protected override void OnCreate() => calls.Add(Id + ":create");
+        protected override void OnEnabled() => calls.Add(Id + ":enable");
+        protected override void OnStart() => calls.Add(Id + ":start");
+        protected override void OnUpdate() => calls.Add(Id + ":update");
+        protected override void OnDisabled() => calls.Add(Id + ":disable");
+        protected override void OnDestroyed() => calls.Add(Id + ":destroy");
     }
 
     [Fact]

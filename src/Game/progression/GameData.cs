@@ -1,0 +1,27 @@
+using SaveGame;
+
+/// <summary>
+/// The save slots, saved together. Records load themselves on first use; saving happens only at the
+/// lifetime events (pause, focus loss, quit).
+/// </summary>
+public static class GameData
+{
+    public static SaveData<PlayerLevel> level = new("level");
+
+    /// <summary>Every slot in save order; a slot never used in the run writes nothing.</summary>
+    public static void Save()
+    {
+        level.Save();
+    }
+
+    /// <summary>Nothing to do: records load on first access.</summary>
+    public static void Load() { }
+
+    public static void DeleteAll() { }
+
+    /// <summary>Fresh slots for a new engine (each test or run starts from what is stored).</summary>
+    internal static void ResetSlots()
+    {
+        level = new("level");
+    }
+}
