@@ -39,6 +39,8 @@ public struct DrawCommand
     public int PointStart;
     public int PointCount;
     public string? Text;
+    /// <summary>Which font a text uses: 0 regular, 1 bold.</summary>
+    public byte Font;
     /// <summary>Applied to A, B and the points before drawing; the identity for most commands.</summary>
     public Matrix3x2 Transform;
 }

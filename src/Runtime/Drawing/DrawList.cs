@@ -62,8 +62,8 @@ public sealed class DrawList
 
     public void Triangles(ReadOnlySpan<Vector2> triangles, Color color) => AddPoints(ShapeKind.Triangles, triangles, color, 0f, 0f);
 
-    public void Text(string text, Vector2 topLeft, float size, Color color) =>
-        Add(new DrawCommand { Kind = ShapeKind.Text, Text = text, A = topLeft, Size = size, Color = color });
+    public void Text(string text, Vector2 topLeft, float size, Color color, bool bold = false) =>
+        Add(new DrawCommand { Kind = ShapeKind.Text, Text = text, A = topLeft, Size = size, Color = color, Font = bold ? (byte)1 : (byte)0 });
 
     public void ClipBegin(Vector2 min, Vector2 max) => Add(new DrawCommand { Kind = ShapeKind.ClipBegin, A = min, B = max });
     public void ClipEnd() => Add(new DrawCommand { Kind = ShapeKind.ClipEnd });

@@ -1,0 +1,21 @@
+namespace Orvane.Runtime;
+
+/// <summary>Saves the next drawn frame as a PNG; only hosts with a window offer it.</summary>
+public interface IScreenshotService
+{
+    /// <summary>Asks for the frame being drawn now (or the next one) to be written to <paramref name="path"/>.</summary>
+    void Capture(string path);
+
+    /// <summary>How many requested shots have been written so far.</summary>
+    int Written { get; }
+}
+
+/// <summary>Measures text in reference pixels for layout; the same numbers in every host.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width of <paramref name="text"/> drawn at font height <paramref name="size"/>.</summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float size, bool bold = false);
+
+    /// <summary>Line height for a font height.</summary>
+    float LineHeight(float size);
+}
