@@ -41,7 +41,7 @@ internal static class Lifecycle
 
     public static void RefreshComponent(Component c)
     {
-        if (c.sceneObject is { IsLive: true }) Activate(c);
+        if (c.sceneObject is { IsLive: true } && c.enabledFlag) Activate(c);
         else Deactivate(c);
     }
 
