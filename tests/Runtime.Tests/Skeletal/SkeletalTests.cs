@@ -158,6 +158,25 @@ public sealed class SkeletalTests
         Assert.Equal("eyes", skeleton.SlotAttachments[data.FindSlot("eyes")]);
     }
 
+    [Theory]
+    [InlineData("Pet1", "idle")]
+    [InlineData("Pet2", "idle")]
+    [InlineData("Pet3", "idle")]
+    [InlineData("Cage", "open")]
+    [InlineData("Cage", "close")]
+    [InlineData("UIFigure", "coin_up")]
+    [InlineData("UIFigure", "idle")]
+    public void Every_game_skeleton_loads_with_the_animations_the_game_asks_for(string file, string animation)
+    {
+        var path = Path.Combine(FindRepoRoot(), "src", "Game", "Content", "Skeletons", file + ".json");
+        var data = SkeletonJson.Parse(File.ReadAllText(path), file);
+        Assert.NotNull(data.FindAnimation(animation));
+        var skeleton = new Skeleton(data);
+        var list = new DrawList(DrawSpace.World);
+        SkeletonRenderer.Draw(skeleton, Matrix3x2.Identity, list, Color.White);
+        Assert.True(list.Count > 0);
+    }
+
     private static string FindRepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
