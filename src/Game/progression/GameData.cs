@@ -6,11 +6,13 @@ using SaveGame;
 /// </summary>
 public static class GameData
 {
+    public static SaveData<PlayerInventory> inventory = new("inventory");
     public static SaveData<PlayerLevel> level = new("level");
 
     /// <summary>Every slot in save order; a slot never used in the run writes nothing.</summary>
     public static void Save()
     {
+        inventory.Save();
         level.Save();
     }
 
@@ -22,6 +24,7 @@ public static class GameData
     /// <summary>Fresh slots for a new engine (each test or run starts from what is stored).</summary>
     internal static void ResetSlots()
     {
+        inventory = new("inventory");
         level = new("level");
     }
 }
