@@ -1,9 +1,12 @@
 /// <summary>
-/// Where the gift boxes read how many rewarded ads they need: the remote value "gift_require_ad" when the
-/// remote configuration is up, otherwise nothing (and the boxes use their own default).
+/// Where the gift boxes read how many rewarded ads they need: by default the remote value "gift_require_ad"
+/// (which falls back to 4 while the remote configuration is not available). Tests set their own.
 /// </summary>
 public static class GiftRequirement
 {
-    /// <summary>Returns the remote requirement, or null while the remote configuration is not available.</summary>
-    public static Func<int?> Provider = () => null;
+    /// <summary>The requirement, or null to use the boxes' own default.</summary>
+    public static Func<int?> Provider = FromRemoteConfig;
+
+    public static int? FromRemoteConfig() =>
+        (int)Math.Clamp(GameRemoteConfig.GiftRequireAd, int.MinValue, int.MaxValue);
 }
