@@ -110,7 +110,9 @@ public sealed class SkinTests : IDisposable
                 var look = looks.GetLook(name);
                 Assert.True(look != null, $"no look named {name}");
                 Assert.True(look!.BodyColor.A > 0 && look.AccentColor.A > 0);
-                Assert.False(string.IsNullOrEmpty(look.Headgear + look.Eyes + look.Pattern));
+                Assert.Contains(look.Headgear, SkinLook.HeadgearKinds);
+                Assert.Contains(look.Eyes, SkinLook.EyeKinds);
+                Assert.Contains(look.Pattern, SkinLook.PatternKinds);
             }
             Assert.NotEqual(skin.RedSkin, skin.BlueSkin);
         }
