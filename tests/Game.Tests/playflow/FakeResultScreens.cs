@@ -1,0 +1,32 @@
+namespace TwinGates.Game.Tests.Playflow;
+
+/// <summary>Stands in for the result panels: remembers what was shown and closes on demand.</summary>
+public sealed class FakeResultScreens : IPlayResultScreens
+{
+    public ItemStack[]? winRewards;
+    public ItemStack[]? loseItems;
+    public int winShown;
+    public int loseShown;
+    private Action? onWinHidden;
+    private Action? onRevive;
+    private Action? onNoThanks;
+
+    public void ShowWin(ItemStack[] rewards, Action onHidden)
+    {
+        winShown++;
+        winRewards = rewards;
+        onWinHidden = onHidden;
+    }
+
+    public void ShowLose(ItemStack[] items, Action onRevive, Action onNoThanks)
+    {
+        loseShown++;
+        loseItems = items;
+        this.onRevive = onRevive;
+        this.onNoThanks = onNoThanks;
+    }
+
+    public void CloseWin() => onWinHidden!();
+    public void ChooseRevive() => onRevive!();
+    public void ChooseNoThanks() => onNoThanks!();
+}
