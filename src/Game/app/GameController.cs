@@ -18,6 +18,9 @@ public class GameController : Singleton<GameController>
         Destroyed = 5,
     }
 
+    // Used when no result screens are registered with the engine's services.
+    private static readonly IPlayResultScreens immediateScreens = new ImmediateResultScreens();
+
     private StateMachine<States> stateMachine = null!;
     private LoadLevelOption loadLevelOption;
     private LevelLoader? levelLoader;
@@ -153,15 +156,16 @@ public class GameController : Singleton<GameController>
 
     private void OnWinStaged()
     {
-        // Only the play that asked for it may go on: a replay or a kill in between ends it.
+        // Callbacks of the level and of the screens count only in the state that asked for them.
         if (CurrentState != States.Win) return;
         var collected = CollectedItems();
         collected.Add(new ItemStack(ItemID.Coin, WinRewardCoins(loadLevelOption.level)));
-        ShowResult(screens => screens.ShowWin(collected.All(), OnWinHidden));
+        ResultScreens.ShowWin(collected.All(), OnWinHidden);
     }
 
     private void OnWinHidden()
     {
+        if (CurrentState != States.Win) return;
         stateMachine.ChangeState(States.Destroyed);
         LoadHome();
     }
@@ -175,7 +179,7 @@ public class GameController : Singleton<GameController>
     private void OnLoseStaged()
     {
         if (CurrentState != States.Lose) return;
-        ShowResult(screens => screens.ShowLose(CollectedItems().All(), OnRevive, OnNoThanks));
+        ResultScreens.ShowLose(CollectedItems().All(), OnRevive, OnNoThanks);
     }
 
     private void OnRevive()
@@ -204,16 +208,8 @@ public class GameController : Singleton<GameController>
     private ItemContainer CollectedItems() =>
         gameParamater!.GetParam(GameParamater.ItemIngameCollected, new ItemContainer());
 
-    private static void ShowResult(Action<IPlayResultScreens> show)
-    {
-        var screens = EngineContext.Current.Services.Get<IPlayResultScreens>();
-        if (screens == null)
-        {
-            Logs.LogError("[GameLancher] No result screens to show");
-            return;
-        }
-        show(screens);
-    }
+    private static IPlayResultScreens ResultScreens =>
+        EngineContext.Current.Services.Get<IPlayResultScreens>() ?? immediateScreens;
 
     private static void LoadHome()
     {

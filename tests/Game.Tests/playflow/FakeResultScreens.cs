@@ -1,6 +1,9 @@
 namespace TwinGates.Game.Tests.Playflow;
 
-/// <summary>Stands in for the result panels: remembers what was shown and closes on demand.</summary>
+/// <summary>
+/// Stands in for the result panels: remembers what was shown, closes on demand and, like the panels,
+/// pays the items shown into the inventory when it closes.
+/// </summary>
 public sealed class FakeResultScreens : IPlayResultScreens
 {
     public ItemStack[]? winRewards;
@@ -26,7 +29,21 @@ public sealed class FakeResultScreens : IPlayResultScreens
         this.onNoThanks = onNoThanks;
     }
 
-    public void CloseWin() => onWinHidden!();
-    public void ChooseRevive() => onRevive!();
-    public void ChooseNoThanks() => onNoThanks!();
+    public void CloseWin()
+    {
+        GameData.inventory.Data.Add(winRewards!);
+        onWinHidden!();
+    }
+
+    public void ChooseRevive()
+    {
+        GameData.inventory.Data.Add(loseItems!);
+        onRevive!();
+    }
+
+    public void ChooseNoThanks()
+    {
+        GameData.inventory.Data.Add(loseItems!);
+        onNoThanks!();
+    }
 }

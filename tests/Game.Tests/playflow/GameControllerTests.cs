@@ -68,6 +68,7 @@ public sealed class GameControllerTests : PlayFixture
 
         var root = controller.LevelLoader!.Root;
         screens.CloseWin();
+        Assert.Equal(520, Owned(ItemID.Coin));
         Assert.Equal(States.Destroyed, controller.CurrentState);
         Assert.Contains("[GameLancher] Destroyed!", PlayLines());
         Assert.True(root.IsDestroyed);
@@ -91,10 +92,27 @@ public sealed class GameControllerTests : PlayFixture
         Assert.Equal(States.Playing, controller.CurrentState);
         Assert.Equal(1, Level.revived);
         Assert.Equal(2, Level.started);
+        Assert.Equal((30, 1), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
 
+        // The pickups before the loss are shown and paid again by the win, as the collection is kept.
         PickUp(ItemID.Coin, 5);
         controller.FinishGame(true);
         Assert.Equal(new[] { new ItemStack(ItemID.Coin, 35 + 520), new ItemStack(ItemID.Heart, 1) }, screens.winRewards);
+        screens.CloseWin();
+        Assert.Equal((30 + 555, 2), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
+    }
+
+    [Fact]
+    public void Without_result_screens_a_win_pays_at_once_and_goes_home()
+    {
+        host.Engine.Services.Remove<IPlayResultScreens>();
+        Start(2);
+        PickUp(ItemID.Heart, 2);
+        controller.FinishGame(true);
+
+        Assert.Equal((560, 2), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
+        Assert.Equal(States.Destroyed, controller.CurrentState);
+        Assert.True(host.RunUntil(HomeLoaded, 10f));
     }
 
     [Fact]

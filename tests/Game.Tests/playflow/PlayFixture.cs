@@ -52,4 +52,6 @@ public abstract class PlayFixture : IDisposable
     }
 
     protected static int Coins(ItemStack[] stacks) => stacks.Where(s => s.Id == ItemID.Coin).Sum(s => s.Amount);
+
+    protected static int Owned(ItemID id) => GameData.inventory.Data.Get(id).Amount;
 }
