@@ -276,7 +276,7 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         {
             var xf = new ATransform(position.ToAether(), rotation);
             self.Load(fixture, 0, xf);
-            GatherCandidates(fixture, xf);
+            GatherCandidates();
             var pushed = false;
             for (var c = 0; c < candidates.Count; c++)
             {
@@ -310,10 +310,10 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         return position;
     }
 
-    private void GatherCandidates(Fixture fixture, in ATransform xf)
+    private void GatherCandidates()
     {
         candidates.Clear();
-        fixture.Shape.ComputeAABB(out queryBox, ref System.Runtime.CompilerServices.Unsafe.AsRef(in xf), 0);
+        queryBox = self.Bounds();
         world?.Aether.QueryAABB(collect!, ref queryBox);
     }
 
