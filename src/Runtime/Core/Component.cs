@@ -1,4 +1,5 @@
 using System.Collections;
+using Orvane.Runtime.Physics;
 
 namespace Orvane.Runtime;
 
@@ -50,6 +51,13 @@ public abstract class Component
     protected virtual void OnEndOfFrame() { }
     protected virtual void OnDestroyed() { }
 
+    // ---- physics reports (after the physics step that found them) ---------
+    protected virtual void OnTriggerEnter(Collider2D other) { }
+    protected virtual void OnTriggerStay(Collider2D other) { }
+    protected virtual void OnTriggerExit(Collider2D other) { }
+    protected virtual void OnContactBegin(Contact2D contact) { }
+    protected virtual void OnContactEnd(Contact2D contact) { }
+
     // ---- application events ----------------------------------------------
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationFocus(bool focused) { }
@@ -83,6 +91,11 @@ public abstract class Component
     internal void RunLateUpdate() => OnLateUpdate();
     internal void RunEndOfFrame() => OnEndOfFrame();
     internal void RunDestroyed() => OnDestroyed();
+    internal void RunTriggerEnter(Collider2D other) => OnTriggerEnter(other);
+    internal void RunTriggerStay(Collider2D other) => OnTriggerStay(other);
+    internal void RunTriggerExit(Collider2D other) => OnTriggerExit(other);
+    internal void RunContactBegin(Contact2D contact) => OnContactBegin(contact);
+    internal void RunContactEnd(Contact2D contact) => OnContactEnd(contact);
     internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void RunApplicationFocus(bool focused) => OnApplicationFocus(focused);
     internal void RunApplicationQuit() => OnApplicationQuit();

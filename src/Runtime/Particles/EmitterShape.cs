@@ -9,10 +9,3 @@ public enum EmitterShape
     /// <summary>Anywhere inside a box of <see cref="ParticleEmitter.ShapeSize"/>, centred on the emitter.</summary>
     Box,
 }
-
-/// <summary>How one particle is drawn.</summary>
-public enum ParticleLook
-{
-    Circle,
-    Square,
-}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Orvane.Runtime.Physics;
+
+/// <summary>
+/// A collision shape of a scene object. It joins the nearest <see cref="Rigidbody2D"/> up its branch; with
+/// none it makes a static body of its own. Its fixtures exist while it is enabled and its object live.
+/// Shapes are built once from the transform's scale; change a shape property to rebuild.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private bool isTrigger;
+    private Vector2 offset;
+    private float density = 1f;
+    private float friction = 0.4f;
+    private float restitution;
+
+    internal List<Fixture> fixtures = new(2);
+    internal PhysicsWorld? world;
+    internal Body? body;
+    private Rigidbody2D? attached;
+    private bool ownsBody;
+    private Matrix3x2 toBody;
+
+    /// <summary>A trigger reports overlaps and never blocks.</summary>
+    public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; Rebuild(); } } }
+    public Vector2 Offset { get => offset; set { offset = value; Rebuild(); } }
+    public float Density { get => density; set { density = value; Rebuild(); } }
+    public float Friction { get => friction; set { friction = value; Rebuild(); } }
+    public float Restitution { get => restitution; set { restitution = value; Rebuild(); } }
+
+    /// <summary>The body this collider moves with; null for a collider that stands alone.</summary>
+    public Rigidbody2D? AttachedRigidbody => attached;
+
+    /// <summary>Whether the collider takes part in the simulation now.</summary>
+    public bool IsInSimulation => body != null;
+
+    protected sealed override void OnEnabled() => Attach();
+    protected sealed override void OnDisabled() => Detach();
+
+    protected override void OnCloned(Component source)
+    {
+        fixtures = new List<Fixture>(2);
+        world = null;
+        body = null;
+        attached = null;
+        ownsBody = false;
+    }
+
+    /// <summary>Drops and makes the fixtures again, for a changed shape or scale.</summary>
+    public void Rebuild()
+    {
+        if (body == null) return;
+        Detach();
+        Attach();
+    }
+
+    internal void Attach()
+    {
+        if (body != null || !IsActiveAndEnabled || SceneObject.Scene == null) return;
+        var rb = SceneObject.GetComponentInParent<Rigidbody2D>(true);
+        if (rb != null)
+        {
+            // A body that is not up yet attaches its colliders itself when it comes up.
+            if (rb.body == null || rb.world == null) return;
+            world = rb.world;
+            body = rb.body;
+            attached = rb;
+            toBody = Transform.LocalToWorld * RigidInverse(rb.Transform);
+        }
+        else
+        {
+            world = PhysicsSystem.Get().WorldFor(SceneObject.Scene);
+            body = world.CreateStandaloneBody(this);
+            ownsBody = true;
+            toBody = Transform.LocalToWorld * RigidInverse(Transform);
+        }
+        BuildShapes(toBody);
+        world.OnColliderAttached(this);
+    }
+
+    internal void Detach()
+    {
+        if (body == null || world == null) return;
+        foreach (var f in fixtures) body.Remove(f);
+        fixtures.Clear();
+        world.OnColliderDetached(this, ownsBody);
+        body = null;
+        world = null;
+        attached = null;
+        ownsBody = false;
+    }
+
+    internal bool OwnsBody => ownsBody;
+
+    /// <summary>Adds the shapes, in body-local coordinates (<paramref name="toBody"/> maps collider space there).</summary>
+    protected abstract void BuildShapes(Matrix3x2 toBody);
+
+    protected void AddShape(Shape shape)
+    {
+        var f = body!.CreateFixture(shape);
+        f.Tag = this;
+        f.IsSensor = isTrigger;
+        f.Friction = friction;
+        f.Restitution = restitution;
+        f.CollisionCategories = PhysicsLayers.CategoryOf(SceneObject.Layer);
+        f.CollidesWith = PhysicsLayers.CollidesWithOf(SceneObject.Layer);
+        fixtures.Add(f);
+    }
+
+    /// <summary>How much a length in collider space grows in body space (for radii).</summary>
+    protected static float ScaleOf(Matrix3x2 m) =>
+        MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+
+    protected static nkast.Aether.Physics2D.Common.Vector2 ToBody(Matrix3x2 m, Vector2 p) => Vector2.Transform(p, m).ToAether();
+
+    /// <summary>The world-to-body matrix of a transform's position and rotation (bodies carry no scale).</summary>
+    internal static Matrix3x2 RigidInverse(Transform t)
+    {
+        var rigid = Matrix3x2.CreateRotation(t.Rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(t.Position2D);
+        Matrix3x2.Invert(rigid, out var inv);
+        return inv;
+    }
+}
