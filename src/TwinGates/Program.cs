@@ -35,7 +35,13 @@ public static class Program
 
         Orvane.Engine.EngineStartup.OnApplicationLoad();
         using var host = cmd.Headless ? new HeadlessHost(engineOptions) : WindowLauncher.CreateWindowHost(engineOptions, cmd.ScreenshotPath);
-        TwinGatesGame.Install(host.Engine, new GameOptions { PlayLevel = cmd.PlayLevel, AutomationFile = cmd.AutomationFile });
+        TwinGatesGame.Install(host.Engine, new GameOptions
+        {
+            PlayLevel = cmd.PlayLevel,
+            AutomationFile = cmd.AutomationFile,
+            DataDirectory = dataDir,
+            SettingOverrides = cmd.Settings,
+        });
         if (cmd.AutomationFile != null) AutomationLauncher.Attach(host, cmd.AutomationFile);
         host.StopAfterGameSeconds = cmd.Seconds;
         return host.Run();

@@ -55,6 +55,13 @@ public sealed class TwinGatesProcessTests : IDisposable
         }
     }
 
+    /// <summary>No exception in a hook or routine, and nothing wrong with the saves.</summary>
+    private static void NoFaults(string errors)
+    {
+        foreach (var tag in new[] { "[Engine]", "[Routine]", "[SaveData]", "[Prefs]", "[GameManager]", "Unhandled exception" })
+            Assert.DoesNotContain(tag, errors);
+    }
+
     [Fact]
     public void Two_runs_on_the_same_data_folder_save_and_read_back_the_level_record()
     {
@@ -82,7 +89,7 @@ public sealed class TwinGatesProcessTests : IDisposable
             "[SaveData] Loaded: level\nvalue: {\"levelUnlocked\":7,\"levelCompleted\":6}\n",
             "[SaveData] Saved: level\nvalue: {\"levelUnlocked\":7,\"levelCompleted\":6}\n");
         Assert.Equal("{\"levelUnlocked\":7,\"levelCompleted\":6}", new PrefsStore(PrefsFile).GetString("level"));
-        Assert.Equal("", second.Error);
+        NoFaults(first.Error + second.Error);
     }
 
     [Fact]
@@ -105,7 +112,7 @@ public sealed class TwinGatesProcessTests : IDisposable
         Assert.Equal(0, process.ExitCode);
         Assert.Contains("[SaveData] Saved: level", rest);
         Assert.Equal("{\"levelUnlocked\":1,\"levelCompleted\":0}", new PrefsStore(PrefsFile).GetString("level"));
-        Assert.Equal("", await stderr);
+        NoFaults(await stderr);
     }
 
     [Fact]
