@@ -26,8 +26,8 @@ public class HomePlaceholderScreen : Component, IDrawable
         TitleArt.Gradient(list, size, Sky, Dusk);
         var ground = size.Y * 0.82f;
         list.Rect(new Vector2(0f, ground), size, Ground);
-        TitleArt.Figure(list, new Vector2(mid - 120f, ground), 170f, TitleArt.Red, 1f);
-        TitleArt.Figure(list, new Vector2(mid + 120f, ground), 170f, TitleArt.Blue, -1f);
+        TitleArt.Figure(list, new Vector2(mid - 480f, ground), 240f, TitleArt.Red, 1f);
+        TitleArt.Figure(list, new Vector2(mid + 480f, ground), 240f, TitleArt.Blue, -1f);
         TitleArt.CentredText(list, title, mid, size.Y * 0.14f, 130f, TitleArt.Ink, bold: true);
         var button = new Vector2(mid, size.Y * 0.48f);
         list.Rect(button - new Vector2(230f, 60f), button + new Vector2(230f, 60f), TitleArt.Blue, 36f);
