@@ -28,7 +28,7 @@ public static class Program
         }
 
         Logs.SetState(cmd.Log);
-        var dataDir = cmd.DataDir ?? PrefsStore.DefaultDataDirectory();
+        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
         var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, "prefs.json") };
         // Attached before the engine starts, so a store that cannot be read is reported.
         engineOptions.LogSinks.Add(new ConsoleLogSink());
