@@ -4,6 +4,8 @@ public static class GameConfig
     public const int maxLevel = 40;
     public const string valueFormat = "#,##0";
     public const int defaultSkin = 0;
+    /// <summary>The faction the user drives when a level starts.</summary>
+    public const Factions defaultFaction = Factions.Blue;
 
     /// <summary>Skin ids that gifts can grant, in this order.</summary>
     public static readonly int[] giftSkins = { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
