@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Runtime;
 using Orvane.Runtime.CharacterControl;
 using Orvane.Runtime.Physics;
@@ -27,10 +28,11 @@ public sealed class Detector : Component
 
     public bool Detect()
     {
-        var t = Transform;
-        var p = t.Position2D;
-        var up = t.Up;
-        var right = t.Right;
+        // Directions from the full matrix, so a detector under the flipped figure looks the way it faces.
+        var m = Transform.LocalToWorld;
+        var p = new Vector2(m.M31, m.M32);
+        var right = Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitX, m));
+        var up = Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitY, m));
         // Trigger volumes and the character's own colliders are not things to push.
         var filter = new ContactFilter2D { UseLayerMask = true, LayerMask = layerMask, IgnoreTriggers = true, IgnoreBody = ownBody };
         for (var i = 0; i < count; i++)
