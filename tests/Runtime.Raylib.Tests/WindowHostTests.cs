@@ -177,4 +177,25 @@ public sealed class WindowHostTests : IDisposable
         Assert.Same(TextMeasuring.Shared, measurer);
         Assert.True(host.DrawsFrames);
     }
+
+    [Fact]
+    public void Input_set_by_a_script_is_not_undone_by_idle_devices()
+    {
+        if (!HasDisplay) return;
+        using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180 });
+        var script = new InjectedInput();
+        host.AddInputSource(script);
+        script.Press(Key.Space);
+        script.MovePointer(new Vector2(500, 400));
+        host.Step();
+        for (var i = 0; i < 5; i++)
+        {
+            host.Step();
+            Assert.True(Input.GetKey(Key.Space));
+            Assert.Equal(new Vector2(500, 400), Input.PointerPosition);
+        }
+        // A window with no window manager never gets focus; that is not a focus loss and nothing pauses.
+        Assert.True(host.Engine.Focused);
+        Assert.False(host.Engine.Paused);
+    }
 }
