@@ -28,6 +28,9 @@ public sealed class WindowHost : Host
     public WindowHost(EngineOptions engineOptions, WindowOptions window) : base(engineOptions)
     {
         if (windowOpen) throw new InvalidOperationException("a window is already open");
+        // The window library ends the process when it finds no display; say so while we still can.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
         options = window;
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -65,7 +65,7 @@ public sealed class TrueTypeMetricsTests
     [InlineData("WATCH AD", true)]
     public void The_window_rasterizer_measures_the_same_text_alike(string text, bool bold)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!TestDisplay.Available) return;
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180 });
         const int size = 64;
         var font = RL.LoadFontEx(bold ? TextMeasuring.BoldPath : TextMeasuring.RegularPath, size, null!, 0);

@@ -10,7 +10,7 @@ public sealed class WindowHostTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "orvane-window-tests-" + Guid.NewGuid().ToString("N"));
 
-    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    private static bool HasDisplay => TestDisplay.Available;
 
     public void Dispose()
     {
