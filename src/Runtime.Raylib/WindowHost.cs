@@ -10,6 +10,10 @@ namespace Orvane.Runtime.Raylib;
 /// </summary>
 public sealed class WindowHost : Host
 {
+    /// <summary>When this environment variable is "1", the host writes <see cref="FirstFrameMarker"/> to standard error once the first frame is shown (start-up timing).</summary>
+    public const string ReportFirstFrameVariable = "ORVANE_REPORT_FIRST_FRAME";
+    public const string FirstFrameMarker = "[WindowHost] First frame shown";
+
     // The window library keeps one window per process.
     private static bool windowOpen;
 
@@ -24,6 +28,7 @@ public sealed class WindowHost : Host
     private bool minimized;
     private bool? focused;
     private bool disposed;
+    private bool reportFirstFrame = Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1";
 
     public WindowHost(EngineOptions engineOptions, WindowOptions window) : base(engineOptions)
     {
@@ -76,6 +81,11 @@ public sealed class WindowHost : Host
         renderer.Render(frame, box);
         screenshots.WritePending(box);
         RL.EndDrawing();
+        if (reportFirstFrame)
+        {
+            reportFirstFrame = false;
+            Console.Error.WriteLine(FirstFrameMarker);
+        }
     }
 
     protected override bool WindowCloseRequested() => RL.WindowShouldClose();
