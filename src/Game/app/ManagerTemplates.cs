@@ -8,6 +8,11 @@ public static class ManagerTemplates
 {
     public static List<Template?> All() => new()
     {
+        SceneLoader.CreateTemplate(),
+        GameAds.CreateTemplate(),
+        AppOpenAdManager.CreateTemplate(),
+        GameRemoteConfig.CreateTemplate(),
+        GameAttribution.CreateTemplate(),
     };
 
     public static Template GameStarter() => Template.FromBuilder("GameStarter", () =>
