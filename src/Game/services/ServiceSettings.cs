@@ -64,6 +64,20 @@ public sealed class ServiceSettings
     public static ServiceSettings Current =>
         (EngineContext.HasCurrent ? EngineContext.Current.Services.Get<ServiceSettings>() : null) ?? defaults;
 
+    /// <summary>
+    /// Start-up in one call: "settings.json" of the data folder, then the command line's "key=value"
+    /// overrides, made the settings of <paramref name="engine"/>. Problems go to its log as warnings.
+    /// Call before the launcher builds the service managers.
+    /// </summary>
+    public static ServiceSettings Install(EngineContext engine, string dataDirectory, IEnumerable<string> overrides)
+    {
+        void Warn(string line) => engine.Log.Warning(line);
+        var settings = Load(dataDirectory, Warn);
+        settings.ApplyOverrides(overrides, Warn);
+        engine.Services.Set(settings);
+        return settings;
+    }
+
     /// <summary>Makes these the settings of the running engine.</summary>
     public void Use() => EngineContext.Current.Services.Set(this);
 
