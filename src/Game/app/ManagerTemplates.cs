@@ -9,6 +9,7 @@ public static class ManagerTemplates
 {
     public static List<Template?> All() => new()
     {
+        SceneLoader.CreateTemplate(),
         AudioManager.CreateTemplate(),
         WithComponent<PoolManager>("PoolManager"),
         GameAds.CreateTemplate(),
