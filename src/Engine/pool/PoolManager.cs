@@ -16,6 +16,14 @@ public sealed partial class PoolManager : Singleton<PoolManager>
     // Object in play → the template whose pool spawned it.
     private readonly Dictionary<int, int> templates = new();
 
+    /// <summary>The manager object as the launcher instantiates it; idle copies wait under it.</summary>
+    public static Template CreateTemplate() => Template.FromBuilder("PoolManager", () =>
+    {
+        var root = new SceneObject("PoolManager");
+        root.AddComponent<PoolManager>();
+        return root;
+    });
+
     protected override void OnCloned(Component source)
     {
         // A copied manager starts with pools of its own.

@@ -8,6 +8,8 @@ public static class ManagerTemplates
 {
     public static List<Template?> All() => new()
     {
+        AudioManager.CreateTemplate(),
+        Orvane.Engine.PoolManager.CreateTemplate(),
     };
 
     public static Template GameStarter() => Template.FromBuilder("GameStarter", () =>
