@@ -37,7 +37,8 @@ public sealed partial class PoolManager : Singleton<PoolManager>
     {
         var manager = Instance;
         if (manager == null || manager.pools.ContainsKey(template.InstanceId)) return;
-        manager.pools[template.InstanceId] = new Pool(template, capacity, manager.Transform);
+        // A negative capacity is read as none: no operation of the pool reports an error of its own.
+        manager.pools[template.InstanceId] = new Pool(template, Math.Max(0, capacity), manager.Transform);
     }
 
     public static void DestroyPool(SceneObject template)
