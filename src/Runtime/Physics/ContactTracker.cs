@@ -124,9 +124,7 @@ internal sealed class ContactTracker
                 for (var child = 0; child < f.Shape.ChildCount; child++)
                 {
                     shapeA.Load(f, child, xf);
-                    f.GetAABB(out queryBox, child);
-                    queryBox.LowerBound -= new AVector2(TouchTolerance);
-                    queryBox.UpperBound += new AVector2(TouchTolerance);
+                    queryBox = shapeA.Bounds(TouchTolerance);
                     queryFixture = f;
                     world.Aether.QueryAABB(queryCallback, ref queryBox);
                 }
@@ -151,9 +149,9 @@ internal sealed class ContactTracker
         other.Body.GetTransform(out var xf);
         for (var child = 0; child < other.Shape.ChildCount; child++)
         {
-            other.GetAABB(out var box, child);
-            if (!AABB.TestOverlap(ref box, ref queryBox)) continue;
             shapeB.Load(other, child, xf);
+            var box = shapeB.Bounds();
+            if (!AABB.TestOverlap(ref box, ref queryBox)) continue;
             var r = ShapeOverlap.Test(shapeA, shapeB);
             var touching = trigger ? r.Depth > 0f : r.Depth > -TouchTolerance;
             if (!touching) continue;

@@ -95,6 +95,16 @@ public sealed class GameRemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_relative_file_source_is_read_from_the_data_folder()
+    {
+        File.WriteAllText(Path.Combine(folder, "remote.json"), """{"gift_require_ad": 7}""");
+        fx = new ServiceFixture(configure: s => { s.DataDirectory = folder; s.RemoteConfigSource = "remote.json"; });
+        GameRemoteConfig.CreateTemplate().Instantiate();
+        Assert.True(fx.PumpUntil(Settled));
+        Assert.Equal(7, GameRemoteConfig.GiftRequireAd);
+    }
+
+    [Fact]
     public void A_failed_defaults_step_still_leads_to_a_fetch()
     {
         var file = Path.Combine(folder, "config.json");
