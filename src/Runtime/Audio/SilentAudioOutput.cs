@@ -86,6 +86,3 @@ public sealed class SilentAudioOutput : IAudioOutput
         }
     }
 }
-
-/// <summary>A one-shot the silent backend was asked to play.</summary>
-public record struct SilentOneShot(AudioClip Clip, float VolumeScale, float Remaining);
