@@ -105,7 +105,8 @@ public sealed class TwinGatesProcessTests : IDisposable
             seen.Add(line);
         Assert.True(line != null, "the run ended before the home screen read the level record:\n" + string.Join('\n', seen));
 
-        using (var kill = Process.Start("kill", $"-TERM {process.Id}")) kill.WaitForExit();
+        // The shell's own kill, so the test needs no separate kill program.
+        using (var kill = Process.Start("sh", new[] { "-c", $"kill -TERM {process.Id}" })) kill.WaitForExit();
         var rest = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(30_000), "TwinGates did not quit on SIGTERM");
 
