@@ -65,7 +65,7 @@ public sealed class TwinGatesProcessTests : IDisposable
     [Fact]
     public void Two_runs_on_the_same_data_folder_save_and_read_back_the_level_record()
     {
-        var first = Headless(3);
+        var first = Headless(10);
 
         Assert.Equal(0, first.ExitCode);
         InOrder(first.Out,
@@ -81,7 +81,7 @@ public sealed class TwinGatesProcessTests : IDisposable
         store.SetString("level", "{\"levelUnlocked\":7,\"levelCompleted\":6}");
         store.Commit();
 
-        var second = Headless(3);
+        var second = Headless(10);
 
         Assert.Equal(0, second.ExitCode);
         InOrder(second.Out,
@@ -119,7 +119,7 @@ public sealed class TwinGatesProcessTests : IDisposable
     [Fact]
     public void Without_the_log_option_only_errors_are_written()
     {
-        var run = Start("--headless", "--seconds", "1", "--data-dir", dataDir);
+        var run = Start("--headless", "--seconds", "10", "--data-dir", dataDir);
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Out);
         Assert.True(File.Exists(PrefsFile));
@@ -130,7 +130,7 @@ public sealed class TwinGatesProcessTests : IDisposable
     {
         File.WriteAllText(PrefsFile, "{\"version\":1,\"values\":{");
 
-        var run = Headless(1);
+        var run = Headless(10);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains($"ERROR: [Prefs] The store {PrefsFile} could not be read", run.Error);

@@ -9,6 +9,7 @@ public static class ManagerTemplates
 {
     public static List<Template?> All() => new()
     {
+        SceneLoader.CreateTemplate(),
         AudioManager.CreateTemplate(),
         WithComponent<PoolManager>("PoolManager"),
         GameAds.CreateTemplate(),
@@ -17,7 +18,7 @@ public static class ManagerTemplates
         GameAttribution.CreateTemplate(),
     };
 
-    public static Template GameStarter() => WithComponent<StandInStarter>("GameStarter");
+    public static Template GameStarter() => global::GameStarter.CreateTemplate();
 
     /// <summary>An object holding one component with its initial values.</summary>
     private static Template WithComponent<T>(string name) where T : Component, new() => Template.FromBuilder(name, () =>
