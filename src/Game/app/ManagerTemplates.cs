@@ -1,4 +1,3 @@
-using Orvane.Engine;
 using Orvane.Runtime;
 
 /// <summary>
@@ -11,7 +10,7 @@ public static class ManagerTemplates
     {
         SceneLoader.CreateTemplate(),
         AudioManager.CreateTemplate(),
-        WithComponent<PoolManager>("PoolManager"),
+        Orvane.Engine.PoolManager.CreateTemplate(),
         GameAds.CreateTemplate(),
         AppOpenAdManager.CreateTemplate(),
         GameRemoteConfig.CreateTemplate(),
@@ -19,12 +18,4 @@ public static class ManagerTemplates
     };
 
     public static Template GameStarter() => global::GameStarter.CreateTemplate();
-
-    /// <summary>An object holding one component with its initial values.</summary>
-    private static Template WithComponent<T>(string name) where T : Component, new() => Template.FromBuilder(name, () =>
-    {
-        var obj = new SceneObject(name);
-        obj.AddComponent<T>();
-        return obj;
-    });
 }
