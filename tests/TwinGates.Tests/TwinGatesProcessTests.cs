@@ -28,9 +28,12 @@ public sealed class TwinGatesProcessTests : IDisposable
         return info;
     }
 
-    private static Run Start(params string[] args)
+    private static Run Start(params string[] args) => Start(StartInfo(args));
+
+    private static Run Start(ProcessStartInfo info)
     {
-        using var process = Process.Start(StartInfo(args))!;
+        var args = info.ArgumentList.Skip(1).ToArray();
+        using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(60_000))
@@ -149,6 +152,36 @@ public sealed class TwinGatesProcessTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Error);
         Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_ends_with_code_1_and_says_why()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var info = StartInfo("--seconds", "1", "--data-dir", dataDir);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+
+        var run = Start(info);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("TwinGates: cannot open the window: ", run.Error);
+        Assert.Contains("--headless", run.Error);
+    }
+
+    [Fact]
+    public void A_window_run_draws_and_saves_its_last_frame()
+    {
+        // Runs where there is a display (test.sh provides a virtual one when it can).
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var shot = Path.Combine(dataDir, "last.png");
+
+        var run = Start("--seconds", "1", "--data-dir", dataDir, "--screenshot", shot);
+
+        Assert.Equal(0, run.ExitCode);
+        NoFaults(run.Error);
+        var png = File.ReadAllBytes(shot);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png.Take(4));
     }
 
     [Fact]
