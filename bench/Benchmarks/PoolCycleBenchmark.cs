@@ -14,7 +14,8 @@ public static class PoolCycleBenchmark
 {
     public static int Run()
     {
-        using var host = new HeadlessHost();
+        // Frames are drawn too, so the particles' drawing is part of what is measured.
+        using var host = new HeadlessHost { DrawEnabled = true };
         SceneObject.Create("PoolManager").AddComponent<PoolManager>();
         var effect = new SceneObject("Puff");
         effect.AddComponent(new ParticleEmitter { Duration = 0.1f, Bursts = new[] { new ParticleBurst(0f, 12) }, LifetimeMin = 0.3f, LifetimeMax = 0.5f });

@@ -1,4 +1,3 @@
-using Orvane.Engine;
 using Orvane.Runtime;
 
 /// <summary>
@@ -9,21 +8,19 @@ public static class ManagerTemplates
 {
     public static List<Template?> All() => new()
     {
+        SceneLoader.CreateTemplate(),
         AudioManager.CreateTemplate(),
-        WithComponent<PoolManager>("PoolManager"),
+        Orvane.Engine.PoolManager.CreateTemplate(),
         GameAds.CreateTemplate(),
         AppOpenAdManager.CreateTemplate(),
         GameRemoteConfig.CreateTemplate(),
         GameAttribution.CreateTemplate(),
     };
 
-    public static Template GameStarter() => WithComponent<StandInStarter>("GameStarter");
-
-    /// <summary>An object holding one component with its initial values.</summary>
-    private static Template WithComponent<T>(string name) where T : Component, new() => Template.FromBuilder(name, () =>
+    public static Template GameStarter() => Template.FromBuilder("GameStarter", () =>
     {
-        var obj = new SceneObject(name);
-        obj.AddComponent<T>();
-        return obj;
+        var starter = new SceneObject("GameStarter");
+        starter.AddComponent<StandInStarter>();
+        return starter;
     });
 }

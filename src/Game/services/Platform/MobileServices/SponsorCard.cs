@@ -17,11 +17,13 @@ public sealed class SponsorCard
         Kind = kind;
         DurationSeconds = durationSeconds;
         label = kind == RewardedAdKind.Rewarded ? "Sponsored" : "Sponsored · bonus";
-        // Built once so the countdown draws without allocating.
-        var count = (int)MathF.Ceiling(durationSeconds);
+        // Built once so the countdown draws without allocating; beyond an hour the text stops counting.
+        var count = (int)MathF.Min(MathF.Ceiling(durationSeconds), MaxCountdownSeconds);
         countdownTexts = new string[count + 1];
         for (var i = 0; i <= count; i++) countdownTexts[i] = i == 0 ? "Reward earned! Close the ad" : $"Reward in {i} s";
     }
+
+    private const int MaxCountdownSeconds = 3600;
 
     public RewardedAdKind Kind { get; }
     public float DurationSeconds { get; }

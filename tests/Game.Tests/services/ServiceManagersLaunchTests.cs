@@ -5,7 +5,7 @@ using TwinGates.Platform;
 namespace TwinGates.Game.Tests.Services;
 
 /// <summary>The service managers together, as the launcher makes them: logo, loading screen, home with its ads.</summary>
-public sealed class LaunchFlowTests : IDisposable
+public sealed class ServiceManagersLaunchTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("twingates-launch-").FullName;
     private readonly ServiceFixture fx;
@@ -15,9 +15,9 @@ public sealed class LaunchFlowTests : IDisposable
         protected override void OnStart() => GameAds.TryShowBannerAd(GameAds.BannerAdPosition.Bottom);
     }
 
-    public LaunchFlowTests()
+    public ServiceManagersLaunchTests()
     {
-        fx = new ServiceFixture(configure: s => s.DataDirectory = folder);
+        fx = new ServiceFixture(configure: s => { s.DataDirectory = folder; s.RemoteConfigSource = ""; });
         var scenes = fx.Host.Engine.Scenes;
         scenes.Register(new SceneDefinition(GameScene.ByName.Logo, GameScene.ByIndex.Logo, _ => { }));
         scenes.Register(new SceneDefinition(GameScene.ByName.Home, GameScene.ByIndex.Home, scene =>
