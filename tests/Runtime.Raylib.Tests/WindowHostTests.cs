@@ -19,6 +19,7 @@ public sealed class WindowHostTests : IDisposable
 
     private static WindowHost OpenGallery(WindowOptions options)
     {
+        options.Audio = false;
         var host = new WindowHost(new EngineOptions(), options);
         SceneObject.Create("camera").AddComponent<Camera>();
         SceneObject.Create("gallery").AddComponent<ShapeGallery>();
@@ -173,6 +174,8 @@ public sealed class WindowHostTests : IDisposable
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180 });
         Assert.NotNull(host.Engine.Services.Get<IScreenshotService>());
         Assert.NotNull(host.Engine.Services.Get<IUrlOpener>());
+        // A device or, where there is none, the silent stand-in; either way the window set it up.
+        Assert.NotNull(host.Engine.Services.Get<IAudioBackend>());
         var measurer = host.Engine.Services.Get<ITextMeasurer>();
         Assert.Same(TextMeasuring.Shared, measurer);
         Assert.True(host.DrawsFrames);
