@@ -13,6 +13,9 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public int? PlayLevel { get; private set; }
     public string? AutomationFile { get; private set; }
+    public IReadOnlyList<string> Settings => settings;
+
+    private readonly List<string> settings = new();
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string? error)
     {
@@ -49,6 +52,11 @@ public sealed class CommandLine
                 case "--automation":
                     if (!TakeValue(args, ref i, arg, out var file, out error)) return false;
                     result.AutomationFile = file;
+                    break;
+                case "--set":
+                    if (!TakeValue(args, ref i, arg, out var pair, out error)) return false;
+                    if (pair.IndexOf('=') <= 0) return Fail($"--set needs KEY=VALUE, not '{pair}'", out error);
+                    result.settings.Add(pair);
                     break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);

@@ -28,14 +28,20 @@ public static class Program
         }
 
         Logs.SetState(cmd.Log);
-        var dataDir = cmd.DataDir ?? PrefsStore.DefaultDataDirectory();
+        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
         var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, "prefs.json") };
         // Attached before the engine starts, so a store that cannot be read is reported.
         engineOptions.LogSinks.Add(new ConsoleLogSink());
 
         Orvane.Engine.EngineStartup.OnApplicationLoad();
         using var host = cmd.Headless ? new HeadlessHost(engineOptions) : WindowLauncher.CreateWindowHost(engineOptions, cmd.ScreenshotPath);
-        TwinGatesGame.Install(host.Engine, new GameOptions { PlayLevel = cmd.PlayLevel, AutomationFile = cmd.AutomationFile });
+        TwinGatesGame.Install(host.Engine, new GameOptions
+        {
+            PlayLevel = cmd.PlayLevel,
+            AutomationFile = cmd.AutomationFile,
+            DataDirectory = dataDir,
+            SettingOverrides = cmd.Settings,
+        });
         if (cmd.AutomationFile != null) AutomationLauncher.Attach(host, cmd.AutomationFile);
         host.StopAfterGameSeconds = cmd.Seconds;
         return host.Run();

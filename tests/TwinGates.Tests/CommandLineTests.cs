@@ -6,7 +6,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         Assert.True(CommandLine.TryParse(
-            new[] { "--log", "--seconds", "2.5", "--data-dir", "/tmp/d", "--screenshot", "shot.png", "--play", "40", "--automation", "run.json" },
+            new[] { "--log", "--seconds", "2.5", "--data-dir", "/tmp/d", "--screenshot", "shot.png", "--play", "40", "--automation", "run.json", "--set", "ads.seed=3", "--set", "remoteConfig.source=a=b.json" },
             out var cmd, out var error), error);
 
         Assert.False(cmd.Headless);
@@ -16,6 +16,7 @@ public sealed class CommandLineTests
         Assert.Equal("shot.png", cmd.ScreenshotPath);
         Assert.Equal(40, cmd.PlayLevel);
         Assert.Equal("run.json", cmd.AutomationFile);
+        Assert.Equal(new[] { "ads.seed=3", "remoteConfig.source=a=b.json" }, cmd.Settings);
     }
 
     [Fact]
@@ -40,6 +41,8 @@ public sealed class CommandLineTests
     [InlineData("--play needs a level from 1 to 40, not 'two'", "--play", "two")]
     [InlineData("--data-dir needs a value", "--data-dir", "")]
     [InlineData("--automation needs a value", "--headless", "--automation")]
+    [InlineData("--set needs KEY=VALUE, not '=3'", "--set", "=3")]
+    [InlineData("--set needs KEY=VALUE, not 'ads.seed'", "--set", "ads.seed")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {

@@ -14,7 +14,7 @@ public sealed class TwinGatesProcessTests : IDisposable
 
     private sealed record Run(int ExitCode, string Out, string Error);
 
-    private static Run Start(params string[] args)
+    private static ProcessStartInfo StartInfo(params string[] args)
     {
         // The same dotnet that runs the tests, where the SDK says which one that is.
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
@@ -25,7 +25,12 @@ public sealed class TwinGatesProcessTests : IDisposable
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinGates.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
+        return info;
+    }
+
+    private static Run Start(params string[] args)
+    {
+        using var process = Process.Start(StartInfo(args))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(60_000))
@@ -48,6 +53,13 @@ public sealed class TwinGatesProcessTests : IDisposable
             Assert.True(found >= 0, $"'{line}' missing (in order) from:\n{text}");
             at = found + line.Length;
         }
+    }
+
+    /// <summary>No exception in a hook or routine, and nothing wrong with the saves.</summary>
+    private static void NoFaults(string errors)
+    {
+        foreach (var tag in new[] { "[Engine]", "[Routine]", "[SaveData]", "[Prefs]", "[GameManager]", "Unhandled exception" })
+            Assert.DoesNotContain(tag, errors);
     }
 
     [Fact]
@@ -77,7 +89,30 @@ public sealed class TwinGatesProcessTests : IDisposable
             "[SaveData] Loaded: level\nvalue: {\"levelUnlocked\":7,\"levelCompleted\":6}\n",
             "[SaveData] Saved: level\nvalue: {\"levelUnlocked\":7,\"levelCompleted\":6}\n");
         Assert.Equal("{\"levelUnlocked\":7,\"levelCompleted\":6}", new PrefsStore(PrefsFile).GetString("level"));
-        Assert.Equal("", second.Error);
+        NoFaults(first.Error + second.Error);
+    }
+
+    [Fact]
+    public async Task A_termination_signal_quits_like_closing_the_window_and_saves()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var info = StartInfo("--headless", "--log", "--data-dir", dataDir);
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var seen = new List<string>();
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null && !line.StartsWith("[SaveData] Loaded: level", StringComparison.Ordinal))
+            seen.Add(line);
+        Assert.True(line != null, "the run ended before the home screen read the level record:\n" + string.Join('\n', seen));
+
+        using (var kill = Process.Start("kill", $"-TERM {process.Id}")) kill.WaitForExit();
+        var rest = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(30_000), "TwinGates did not quit on SIGTERM");
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains("[SaveData] Saved: level", rest);
+        Assert.Equal("{\"levelUnlocked\":1,\"levelCompleted\":0}", new PrefsStore(PrefsFile).GetString("level"));
+        NoFaults(await stderr);
     }
 
     [Fact]

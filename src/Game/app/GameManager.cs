@@ -15,14 +15,17 @@ public partial class GameManager : Singleton<GameManager>
     public int sequencesCapacity = 50;
     public List<Template?> managers = new();
     public Template? gameStarter;
-    public int elapsed;
-    public States state = States.None;
+    private int elapsed;
+    private States state = States.None;
     private Routine? launcherRoutine;
 
-    /// <summary>Raised once a second after the start step with the new <see cref="elapsed"/>; static so listeners may come first.</summary>
-    public static event Action<int>? onGameTicked;
+    /// <summary>Called once a second after the start step with the new <see cref="Elapsed"/>; static so listeners may come first.</summary>
+    public static Action<int>? onGameTicked;
 
     public States State => state;
+
+    /// <summary>Whole seconds of game time counted since the start step; never reset.</summary>
+    public int Elapsed => elapsed;
 
     protected override void OnCreate()
     {
@@ -86,7 +89,15 @@ public partial class GameManager : Singleton<GameManager>
         {
             yield return second;
             elapsed++;
-            onGameTicked?.Invoke(elapsed);
+            try
+            {
+                onGameTicked?.Invoke(elapsed);
+            }
+            catch (Exception e)
+            {
+                // One faulty listener must not end the tick for the rest of the run.
+                Logs.LogError($"[GameManager] A tick listener failed: {e}", SceneObject);
+            }
         }
     }
 
@@ -103,8 +114,8 @@ public partial class GameManager : Singleton<GameManager>
         Logs.Log("[GameManager] Initialize Game");
         for (var i = 0; i < managers.Count; i++)
         {
-            // A missing entry is skipped, as the rest of the managers still make a playable game.
-            managers[i]?.Instantiate(Transform);
+            // A missing or failing entry is skipped, as the rest of the managers still make a playable game.
+            Create(managers[i]);
             yield return null;
         }
         state = States.Initialized;
@@ -113,8 +124,21 @@ public partial class GameManager : Singleton<GameManager>
     private IEnumerator StartStep()
     {
         Logs.Log("[GameManager] Start Game");
-        gameStarter?.Instantiate(Transform);
+        Create(gameStarter);
         state = States.Started;
         yield return null;
+    }
+
+    private void Create(Template? template)
+    {
+        if (template == null) return;
+        try
+        {
+            template.Instantiate(Transform);
+        }
+        catch (Exception e)
+        {
+            Logs.LogError($"[GameManager] Could not create {template.Name}: {e}", SceneObject);
+        }
     }
 }

@@ -6,4 +6,10 @@ public sealed class GameOptions
 
     /// <summary>A script of input and checks to drive the run, or none.</summary>
     public string? AutomationFile { get; init; }
+
+    /// <summary>The per-user data folder, where the services find their settings file; none keeps their defaults.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>"key=value" overrides of the service settings, applied after the settings file.</summary>
+    public IReadOnlyList<string> SettingOverrides { get; init; } = Array.Empty<string>();
 }

@@ -1,3 +1,4 @@
+using Orvane.Engine;
 using Orvane.Runtime;
 
 /// <summary>
@@ -9,16 +10,21 @@ public static class ManagerTemplates
     public static List<Template?> All() => new()
     {
         SceneLoader.CreateTemplate(),
+        AudioManager.CreateTemplate(),
+        WithComponent<PoolManager>("PoolManager"),
         GameAds.CreateTemplate(),
         AppOpenAdManager.CreateTemplate(),
         GameRemoteConfig.CreateTemplate(),
         GameAttribution.CreateTemplate(),
     };
 
-    public static Template GameStarter() => Template.FromBuilder("GameStarter", () =>
+    public static Template GameStarter() => WithComponent<StandInStarter>("GameStarter");
+
+    /// <summary>An object holding one component with its initial values.</summary>
+    private static Template WithComponent<T>(string name) where T : Component, new() => Template.FromBuilder(name, () =>
     {
-        var starter = new SceneObject("GameStarter");
-        starter.AddComponent<StandInStarter>();
-        return starter;
+        var obj = new SceneObject(name);
+        obj.AddComponent<T>();
+        return obj;
     });
 }

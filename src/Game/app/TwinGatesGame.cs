@@ -7,7 +7,18 @@ public static class TwinGatesGame
     {
         engine.Services.Set(options);
         GameData.ResetSlots();
+        InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);
         engine.Scenes.LoadScene(GameScenes.Logo);
+    }
+
+    // The ad, remote-configuration and attribution managers read these when the launcher creates them.
+    private static void InstallServiceSettings(EngineContext engine, GameOptions options)
+    {
+        if (options.DataDirectory == null && options.SettingOverrides.Count == 0) return;
+        void Warn(string message) => engine.Log.Warning(message);
+        var settings = options.DataDirectory != null ? ServiceSettings.Load(options.DataDirectory, Warn) : new ServiceSettings();
+        settings.ApplyOverrides(options.SettingOverrides, Warn);
+        settings.Use();
     }
 }

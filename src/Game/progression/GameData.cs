@@ -29,7 +29,11 @@ public static class GameData
     /// <summary>Nothing to do: records load on first access.</summary>
     public static void Load() { }
 
-    public static void DeleteAll() { }
+    /// <summary>Deletes the inventory record only; the other records are left as they are.</summary>
+    public static void DeleteAll()
+    {
+        inventory.Delete();
+    }
 
     /// <summary>Fresh slots for a new engine (each test or run starts from what is stored).</summary>
     internal static void ResetSlots()

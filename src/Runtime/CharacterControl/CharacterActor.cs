@@ -54,6 +54,8 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
     private readonly List<Fixture> candidates = new(MaxCandidates);
     private readonly Vector2[] contactNormals = new Vector2[MaxContacts];
     private int contactCount;
+    private bool touchedSteep;
+    private Vector2 steepNormal;
     private QueryReportFixtureDelegate? collect;
     private AABB queryBox;
     private Body? excludedBody;
@@ -218,6 +220,7 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         }
 
         contactCount = 0;
+        touchedSteep = false;
         MoveAndSlide(displacement, null);
         ClipVelocity();
         ProbeGround();
@@ -295,6 +298,12 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
                         // Ground is stood on, not slid down: out of it straight up, and only falling stops.
                         push = up * (r.Depth / nu);
                         normal = up;
+                    }
+                    else if (nu > 0.05f)
+                    {
+                        // Leaning on ground too steep to stand on: that is unstable ground.
+                        touchedSteep = true;
+                        steepNormal = normal;
                     }
                     position += push;
                     self.Translate(push);
@@ -394,6 +403,11 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         if (!found || (!wasStable && Vector2.Dot(velocity, up) > 0.01f && bestDrop > 0.001f))
         {
             SetAirborne();
+            if (touchedSteep)
+            {
+                grounding = CharacterGroundingState.UnstableGround;
+                groundNormal = steepNormal;
+            }
             return;
         }
 

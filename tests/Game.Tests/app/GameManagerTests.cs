@@ -247,10 +247,36 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(new[] { 1, 2, 3 }, ticks);
         Assert.Equal(new[] { 3 }, late);
-        Assert.Equal(3, manager.elapsed);
+        Assert.Equal(3, manager.Elapsed);
         var frame = host.FrameSeconds;
         for (var i = 0; i < tickTimes.Count; i++)
             Assert.InRange(tickTimes[i] - startedAt, i + 1 - frame, i + 1 + 2 * frame);
+    }
+
+    [Fact]
+    public void A_failing_manager_or_tick_listener_is_reported_and_the_launch_and_tick_go_on()
+    {
+        var built = new List<(string name, long frame)>();
+        var broken = Template.FromBuilder("Broken", () => throw new InvalidOperationException("no device"));
+        var manager = AddManager(new List<Template?> { broken, Recording("Audio", built) });
+        void Faulty(int value) => throw new InvalidOperationException("listener " + value);
+        GameManager.onGameTicked += Faulty;
+        try
+        {
+            manager.Launch();
+            Assert.True(host.RunUntil(() => manager.Elapsed == 2, 4f));
+        }
+        finally
+        {
+            GameManager.onGameTicked -= Faulty;
+        }
+
+        Assert.Equal(GameManager.States.Started, manager.State);
+        Assert.Equal("Audio", built.Single().name);
+        var errors = log.Messages(LogLevel.Error).ToList();
+        Assert.Equal(3, errors.Count);
+        Assert.StartsWith("[GameManager] Could not create Broken: ", errors[0]);
+        Assert.All(errors.Skip(1), e => Assert.StartsWith("[GameManager] A tick listener failed: ", e));
     }
 
     private sealed class ActionSink(Action<LogEntry> onWrite) : ILogSink

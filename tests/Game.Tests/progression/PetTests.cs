@@ -7,16 +7,26 @@ public sealed class PetTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private int bonusEvents;
-    private int elapsed;
+    private int ticks;
 
     public PetTests()
     {
         GameData.ResetSlots();
         EventDispatcher.AddListener<EventKey.OnPetStackBonusChanged>(OnBonus);
+        GameManager.onGameTicked += OnTicked;
+
+        // The launcher ticks once a second of game time once it has started.
+        var manager = new GameManager();
+        var obj = new SceneObject("GameManager");
+        obj.AddComponent(manager);
+        host.Engine.Scenes.ActiveScene.Add(obj);
+        manager.Launch();
+        Assert.True(host.RunUntil(() => manager.State == GameManager.States.Started, 2f));
     }
 
     public void Dispose()
     {
+        GameManager.onGameTicked -= OnTicked;
         EventDispatcher.RemoveListener<EventKey.OnPetStackBonusChanged>(OnBonus);
         GameData.ResetSlots();
         host.Dispose();
@@ -24,9 +34,14 @@ public sealed class PetTests : IDisposable
 
     private void OnBonus(EventKey.OnPetStackBonusChanged _) => bonusEvents++;
 
+    private void OnTicked(int elapsed) => ticks++;
+
+    /// <summary>Runs the frame loop through the given number of game ticks.</summary>
     private void Tick(int times)
     {
-        for (var i = 0; i < times; i++) GameTick.Raise(++elapsed);
+        var target = ticks + times;
+        Assert.True(host.RunUntil(() => ticks >= target, times + 2f));
+        Assert.Equal(target, ticks);
     }
 
     [Fact]

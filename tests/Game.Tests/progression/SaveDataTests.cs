@@ -74,6 +74,20 @@ public sealed class SaveDataTests : IDisposable
         Assert.Equal(NewPlayer, Prefs.GetString("level"));
     }
 
+    [Fact]
+    public void DeleteAll_deletes_the_inventory_and_leaves_the_other_records()
+    {
+        Prefs.SetString("inventory", "{}");
+        Prefs.SetString("level", "{\"levelUnlocked\":9,\"levelCompleted\":8}");
+
+        GameData.DeleteAll();
+
+        Assert.False(Prefs.HasKey("inventory"));
+        Assert.True(GameData.inventory.IsLoaded);
+        Assert.False(GameData.level.IsLoaded);
+        Assert.Equal("{\"levelUnlocked\":9,\"levelCompleted\":8}", Prefs.GetString("level"));
+    }
+
     [Theory]
     [InlineData("{\"levelUnlocked\":", 1, 0)]                                    // cut short
     [InlineData("[1,2]", 1, 0)]                                                  // not an object

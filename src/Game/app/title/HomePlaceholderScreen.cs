@@ -4,6 +4,10 @@ using Orvane.Runtime;
 /// <summary>The home screen until the real home screens are in: a title, the level the play button plays and the play hint.</summary>
 public class HomePlaceholderScreen : Component, IDrawable
 {
+    private static readonly Color Sky = Color.FromHex("#BDE0FE");
+    private static readonly Color Dusk = Color.FromHex("#FFC8DD");
+    private static readonly Color Ground = Color.FromHex("#8ECAE6");
+
     public string title = "Home";
     public string hint = "Play: press Enter";
     private string levelLabel = "";
@@ -19,11 +23,11 @@ public class HomePlaceholderScreen : Component, IDrawable
         var list = context.Screen;
         var size = context.ScreenSize;
         var mid = size.X * 0.5f;
-        TitleArt.Gradient(list, size, Color.FromHex("#BDE0FE"), Color.FromHex("#FFC8DD"));
+        TitleArt.Gradient(list, size, Sky, Dusk);
         var ground = size.Y * 0.82f;
-        list.Rect(new Vector2(0f, ground), size, Color.FromHex("#8ECAE6"));
-        TitleArt.Figure(list, new Vector2(mid - 120f, ground), 170f, TitleArt.Red, 1f);
-        TitleArt.Figure(list, new Vector2(mid + 120f, ground), 170f, TitleArt.Blue, -1f);
+        list.Rect(new Vector2(0f, ground), size, Ground);
+        TitleArt.Figure(list, new Vector2(mid - 480f, ground), 240f, TitleArt.Red, 1f);
+        TitleArt.Figure(list, new Vector2(mid + 480f, ground), 240f, TitleArt.Blue, -1f);
         TitleArt.CentredText(list, title, mid, size.Y * 0.14f, 130f, TitleArt.Ink, bold: true);
         var button = new Vector2(mid, size.Y * 0.48f);
         list.Rect(button - new Vector2(230f, 60f), button + new Vector2(230f, 60f), TitleArt.Blue, 36f);

@@ -4,6 +4,10 @@ using Orvane.Runtime;
 /// <summary>The title drawn while the launcher runs: the name, and a red and a blue twin before their gates.</summary>
 public class TitleScreen : Component, IDrawable
 {
+    private static readonly Color Sky = Color.FromHex("#FFE3B3");
+    private static readonly Color Dusk = Color.FromHex("#F7A8B8");
+    private static readonly Color Ground = Color.FromHex("#7FC8A9");
+
     public string title = "Twin Gates";
     public string subtitle = "Loading...";
 
@@ -12,9 +16,9 @@ public class TitleScreen : Component, IDrawable
         var list = context.Screen;
         var size = context.ScreenSize;
         var mid = size.X * 0.5f;
-        TitleArt.Gradient(list, size, Color.FromHex("#FFE3B3"), Color.FromHex("#F7A8B8"));
+        TitleArt.Gradient(list, size, Sky, Dusk);
         var ground = size.Y * 0.8f;
-        list.Rect(new Vector2(0f, ground), size, Color.FromHex("#7FC8A9"));
+        list.Rect(new Vector2(0f, ground), size, Ground);
         TitleArt.Gate(list, new Vector2(mid - 420f, ground), 360f, TitleArt.Red);
         TitleArt.Gate(list, new Vector2(mid + 420f, ground), 360f, TitleArt.Blue);
         TitleArt.Figure(list, new Vector2(mid - 170f, ground), 200f, TitleArt.Red, 1f);

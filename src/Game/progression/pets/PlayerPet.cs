@@ -18,7 +18,7 @@ public class PlayerPet : ISaveData
     {
         pets = new List<PetSaveData>();
         currentPet = NoPet;
-        GameTick.onGameTicked += OnGameTicked;
+        GameManager.onGameTicked += OnGameTicked;
     }
 
     public int Count => pets.Count;
@@ -63,7 +63,7 @@ public class PlayerPet : ISaveData
     {
         if (disposed) return;
         disposed = true;
-        GameTick.onGameTicked -= OnGameTicked;
+        GameManager.onGameTicked -= OnGameTicked;
     }
 
     private void OnGameTicked(int elapsed)
