@@ -64,6 +64,7 @@ public sealed class SimulatedAdNetwork : IEngineSystem, IInputBlocker
             return;
         }
         Showing = ad;
+        UiInputGate.ForCurrent().Hold();
         ad.RaiseOpened();
         ad.RaiseImpression();
         ad.RaisePaid(impressionValue);
