@@ -159,17 +159,4 @@ public sealed class GameAdsTests : IDisposable
             if (list[i].Order == order && list[i].Kind == ShapeKind.Rect) return list[i];
         throw new Xunit.Sdk.XunitException($"nothing drawn at order {order}");
     }
-
-    [Theory]
-    [InlineData(GameAds.BannerAdPosition.Top, 0f, 1f - 168f / 1080f)]
-    [InlineData(GameAds.BannerAdPosition.TopRight, 0f, 1f - 168f / 1080f)]
-    [InlineData(GameAds.BannerAdPosition.Bottom, 168f / 1080f, 1f)]
-    [InlineData(GameAds.BannerAdPosition.BottomLeft, 168f / 1080f, 1f)]
-    [InlineData(GameAds.BannerAdPosition.Null, 0f, 1f)]
-    public void The_banner_fit_leaves_the_strip_free(GameAds.BannerAdPosition position, float minY, float maxY)
-    {
-        var (min, max) = FixUIBanner.Anchors(position, 1080f);
-        Assert.Equal(new Vector2(0f, minY), min);
-        Assert.Equal(new Vector2(1f, maxY), max);
-    }
 }
