@@ -27,6 +27,9 @@ public sealed class PhysicsWorld
     internal ContactTracker Contacts { get; }
     internal IReadOnlyList<Rigidbody2D> Bodies => bodies;
 
+    /// <summary>Bytes the physics engine itself allocated in its steps so far (a diagnostic for benchmarks).</summary>
+    public long EngineAllocatedBytes { get; private set; }
+
     public Vector2 Gravity
     {
         get => Aether.Gravity.ToNumerics();
@@ -70,7 +73,9 @@ public sealed class PhysicsWorld
         var gravity = Gravity;
         for (var i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt, gravity);
         for (var i = 0; i < standalone.Count; i++) SyncStandalone(standalone[i]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Aether.Step(dt);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (var i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         for (var i = 0; i < listeners.Count; i++) listeners[i].AfterWorldStep(dt);
         Contacts.TrackUnsimulatedPairs();
