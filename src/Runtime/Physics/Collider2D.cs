@@ -78,7 +78,6 @@ public abstract class Collider2D : Component
             toBody = Transform.LocalToWorld * RigidInverse(Transform);
         }
         BuildShapes(toBody);
-        world.OnColliderAttached(this);
     }
 
     internal void Detach()

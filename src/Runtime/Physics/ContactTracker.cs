@@ -46,6 +46,7 @@ internal sealed class ContactTracker
     private readonly ConvexShape shapeB = new();
     private readonly QueryReportFixtureDelegate queryCallback;
     private Fixture? queryFixture;
+    private Fixture? lastReported; // a chain reports once per edge; one look at it is enough
     private AABB queryBox;
     private int step = 1;
 
@@ -126,6 +127,7 @@ internal sealed class ContactTracker
                     shapeA.Load(f, child, xf);
                     queryBox = shapeA.Bounds(TouchTolerance);
                     queryFixture = f;
+                    lastReported = null;
                     world.Aether.QueryAABB(queryCallback, ref queryBox);
                 }
             }
@@ -138,6 +140,8 @@ internal sealed class ContactTracker
     private bool OnQueryFixture(Fixture other)
     {
         var self = queryFixture!;
+        if (other == lastReported) return true;
+        lastReported = other;
         if (other.Body == self.Body || PhysicsWorld.IsDynamic(other.Body)) return true;
         var a = (Collider2D)self.Tag;
         if (other.Tag is not Collider2D b) return true;

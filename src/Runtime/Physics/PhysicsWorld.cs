@@ -55,8 +55,6 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    internal void OnColliderAttached(Collider2D collider) { }
-
     internal void OnColliderDetached(Collider2D collider, bool ownsBody)
     {
         // The engine reports touching pairs as ended when fixtures go; anything left is closed here.
