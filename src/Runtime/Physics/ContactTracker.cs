@@ -49,6 +49,7 @@ internal sealed class ContactTracker
     private Fixture? lastReported; // a chain reports once per edge; one look at it is enough
     private AABB queryBox;
     private int step = 1;
+    private Collider2D? suspended;
 
     public ContactTracker(PhysicsWorld world)
     {
@@ -95,8 +96,19 @@ internal sealed class ContactTracker
         if (i < 0 || pairs[i].Manual) return;
         var p = pairs[i];
         p.Count--;
-        if (p.Count > 0) { pairs[i] = p; return; }
+        // A collider being rebuilt keeps its pairs; its new fixtures touch again at the next step.
+        if (p.Count > 0 || p.A == suspended || p.B == suspended) { pairs[i] = p; return; }
         Close(i);
+    }
+
+    public void Suspend(Collider2D c) => suspended = c;
+    public void Resume() => suspended = null;
+
+    /// <summary>After a step: a kept pair that did not touch again has ended.</summary>
+    public void CloseUntouched()
+    {
+        for (var i = pairs.Count - 1; i >= 0; i--)
+            if (!pairs[i].Manual && pairs[i].Count <= 0) Close(i);
     }
 
     /// <summary>A collider left the simulation: its pairs end now.</summary>

@@ -55,10 +55,10 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    internal void OnColliderDetached(Collider2D collider, bool ownsBody)
+    internal void OnColliderDetached(Collider2D collider, bool ownsBody, bool keepPairs)
     {
         // The engine reports touching pairs as ended when fixtures go; anything left is closed here.
-        Contacts.RemoveCollider(collider);
+        if (!keepPairs) Contacts.RemoveCollider(collider);
         if (ownsBody)
         {
             standalone.Remove(collider);
@@ -74,6 +74,7 @@ public sealed class PhysicsWorld
         var before = GC.GetAllocatedBytesForCurrentThread();
         Aether.Step(dt);
         EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        Contacts.CloseUntouched();
         for (var i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         for (var i = 0; i < listeners.Count; i++) listeners[i].AfterWorldStep(dt);
         Contacts.TrackUnsimulatedPairs();

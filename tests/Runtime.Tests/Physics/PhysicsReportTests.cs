@@ -86,6 +86,30 @@ public sealed class PhysicsReportTests : IDisposable
     }
 
     [Fact]
+    public void Resizing_a_collider_keeps_its_touches_without_new_reports()
+    {
+        var zone = Standalone("zone", Vector2.Zero, new Vector2(3f, 3f), trigger: true);
+        var zoneLog = zone.AddComponent<Recorder>();
+        var mover = Body("mover", Vector2.Zero, RigidbodyType2D.Kinematic, new Vector2(0.5f, 0.5f));
+        var ground = Standalone("ground", new Vector2(10f, -0.5f), new Vector2(4f, 1f));
+        var groundLog = ground.AddComponent<Recorder>();
+        var box = Body("box", new Vector2(10f, 0.5f), RigidbodyType2D.Dynamic, Vector2.One);
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter mover" }, zoneLog.events);
+        Assert.Equal(new[] { "begin box -1" }, groundLog.events);
+
+        mover.GetComponent<BoxCollider2D>()!.Size = new Vector2(0.8f, 0.8f);
+        box.GetComponent<BoxCollider2D>()!.Size = new Vector2(1.2f, 1f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter mover" }, zoneLog.events);
+        Assert.Equal(new[] { "begin box -1" }, groundLog.events);
+
+        mover.GetComponent<BoxCollider2D>()!.IsTrigger = true; // a change of kind does end the old report
+        host.Step();
+        Assert.Equal(new[] { "enter mover", "exit mover", "enter mover" }, zoneLog.events);
+    }
+
+    [Fact]
     public void Layers_that_do_not_collide_pass_through_each_other()
     {
         PhysicsLayers.SetCollision(8, 9, false);
