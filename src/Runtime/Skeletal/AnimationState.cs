@@ -135,10 +135,13 @@ public sealed class AnimationState
         for (var i = 0; i < ends; i++) { e.RaiseComplete(); Complete?.Invoke(e); }
     }
 
-    /// <summary>Poses the skeleton: setup pose, then each track's animation blended in from what it replaced.</summary>
+    /// <summary>
+    /// Poses the skeleton: setup pose, then each track's animation blended in from what it replaced.
+    /// Slots start from their setup too, so a face keyed by one animation never sticks into the next.
+    /// </summary>
     public void Apply(Skeleton skeleton)
     {
-        skeleton.SetBonesToSetupPose();
+        skeleton.SetToSetupPose();
         for (var i = 0; i < tracks.Length; i++)
         {
             var t = tracks[i];

@@ -109,25 +109,50 @@ public static class SkeletonJson
     {
         var a = new AnimationData { Name = name };
         var end = 0f;
+        // "base" starts from an earlier animation's keys (variants such as the magnet poses add a few keys).
+        if (Str(e, "base") is { } baseName)
+        {
+            var source = data.FindAnimation(baseName) ?? throw new FormatException($"animation '{name}' is based on an unknown or later animation '{baseName}'");
+            foreach (var tl in source.Bones)
+            {
+                var copy = new BoneTimeline { Bone = tl.Bone };
+                copy.Rotate.AddRange(tl.Rotate);
+                copy.Translate.AddRange(tl.Translate);
+                copy.Scale.AddRange(tl.Scale);
+                a.Bones.Add(copy);
+            }
+            foreach (var tl in source.Slots)
+            {
+                var copy = new SlotTimeline { Slot = tl.Slot };
+                copy.Attachment.AddRange(tl.Attachment);
+                a.Slots.Add(copy);
+            }
+            a.Events.AddRange(source.Events);
+            end = source.Duration;
+        }
         if (e.TryGetProperty("bones", out var bones))
             foreach (var b in bones.EnumerateObject())
             {
                 var bone = data.FindBone(b.Name);
                 if (bone < 0) throw new FormatException($"animation '{name}' keys an unknown bone '{b.Name}'");
-                var tl = new BoneTimeline { Bone = bone };
+                var tl = a.Bones.Find(x => x.Bone == bone);
+                if (tl == null) a.Bones.Add(tl = new BoneTimeline { Bone = bone });
+                if (b.Value.TryGetProperty("rotate", out _)) tl.Rotate.Clear();
+                if (b.Value.TryGetProperty("translate", out _)) tl.Translate.Clear();
+                if (b.Value.TryGetProperty("scale", out _)) tl.Scale.Clear();
                 foreach (var k in Array(b.Value, "rotate")) { tl.Rotate.Add(new FloatKey(Num(k, "t"), Num(k, "v"), Crv(k))); end = MathF.Max(end, Num(k, "t")); }
                 foreach (var k in Array(b.Value, "translate")) { tl.Translate.Add(new VectorKey(Num(k, "t"), new Vector2(Num(k, "x"), Num(k, "y")), Crv(k))); end = MathF.Max(end, Num(k, "t")); }
                 foreach (var k in Array(b.Value, "scale")) { tl.Scale.Add(new VectorKey(Num(k, "t"), new Vector2(Num(k, "x", 1f), Num(k, "y", 1f)), Crv(k))); end = MathF.Max(end, Num(k, "t")); }
-                a.Bones.Add(tl);
             }
         if (e.TryGetProperty("slots", out var slots))
             foreach (var s in slots.EnumerateObject())
             {
                 var slot = data.FindSlot(s.Name);
                 if (slot < 0) throw new FormatException($"animation '{name}' keys an unknown slot '{s.Name}'");
-                var tl = new SlotTimeline { Slot = slot };
+                var tl = a.Slots.Find(x => x.Slot == slot);
+                if (tl == null) a.Slots.Add(tl = new SlotTimeline { Slot = slot });
+                tl.Attachment.Clear();
                 foreach (var k in Array(s.Value, "attachment")) { tl.Attachment.Add(new AttachmentKey(Num(k, "t"), Str(k, "name"))); end = MathF.Max(end, Num(k, "t")); }
-                a.Slots.Add(tl);
             }
         foreach (var k in Array(e, "events"))
         {

@@ -133,6 +133,58 @@ public sealed class SkeletalTests
     }
 
     [Fact]
+    public void The_game_character_loads_with_every_animation_and_its_magnet_variant()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Content", "Skeletons", "Character.json");
+        if (!File.Exists(path)) path = Path.Combine(FindRepoRoot(), "src", "Game", "Content", "Skeletons", "Character.json");
+        var data = SkeletonJson.Parse(File.ReadAllText(path), "Character.json");
+        foreach (var name in new[] { "idle", "wait", "run", "start_air", "finish_air", "jump_up", "jump_down", "push", "fly", "revive", "win_1", "win_2", "win_3" })
+        {
+            Assert.NotNull(data.FindAnimation(name));
+            var magnet = data.FindAnimation(name + "_magnet");
+            Assert.NotNull(magnet);
+            Assert.Contains(magnet!.Slots, s => s.Slot == data.FindSlot("magnet"));
+        }
+        Assert.NotNull(data.FindAnimation("death"));
+
+        // A revive after a death shows the living face again.
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, "death", false);
+        state.Update(1f);
+        state.SetAnimation(0, "revive", false);
+        state.Update(1f);
+        state.Apply(skeleton);
+        Assert.Equal("eyes", skeleton.SlotAttachments[data.FindSlot("eyes")]);
+    }
+
+    [Theory]
+    [InlineData("Pet1", "idle")]
+    [InlineData("Pet2", "idle")]
+    [InlineData("Pet3", "idle")]
+    [InlineData("Cage", "open")]
+    [InlineData("Cage", "close")]
+    [InlineData("UIFigure", "coin_up")]
+    [InlineData("UIFigure", "idle")]
+    public void Every_game_skeleton_loads_with_the_animations_the_game_asks_for(string file, string animation)
+    {
+        var path = Path.Combine(FindRepoRoot(), "src", "Game", "Content", "Skeletons", file + ".json");
+        var data = SkeletonJson.Parse(File.ReadAllText(path), file);
+        Assert.NotNull(data.FindAnimation(animation));
+        var skeleton = new Skeleton(data);
+        var list = new DrawList(DrawSpace.World);
+        SkeletonRenderer.Draw(skeleton, Matrix3x2.Identity, list, Color.White);
+        Assert.True(list.Count > 0);
+    }
+
+    private static string FindRepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "TwinGates.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("repository root");
+    }
+
+    [Fact]
     public void Drawing_emits_a_polygon_per_visible_attachment()
     {
         var data = Data();

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Orvane.Engine.Events;
+
+namespace TwinGates.Benchmarks;
+
+/// <summary>A typed dispatch to eight listeners must not allocate: screens listen while the game runs.</summary>
+public static class EventDispatchBenchmark
+{
+    private const int Listeners = 8;
+    private const int Dispatches = 100_000;
+
+    private struct Sample : IEventArgs
+    {
+        public int value;
+        public float x, y, z;
+        public Sample(int value) => (this.value, x, y, z) = (value, 1f, 2f, 3f);
+    }
+
+    private sealed class Sink
+    {
+        public long sum;
+        public void On(Sample e) => sum += e.value;
+    }
+
+    /// <summary>Prints the figures; true when the measured dispatches allocated nothing.</summary>
+    public static bool Run()
+    {
+        var sinks = new Sink[Listeners];
+        for (var i = 0; i < Listeners; i++)
+        {
+            sinks[i] = new Sink();
+            EventDispatcher.AddListener<Sample>(sinks[i].On);
+        }
+
+        // Past the tiered compiler's first tiers so the figures are steady-state ones.
+        for (var round = 0; round < 10; round++)
+        {
+            for (var i = 0; i < Dispatches; i++) EventDispatcher.Dispatch(new Sample(i));
+            Thread.Sleep(20);
+        }
+        var watch = new Stopwatch();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
+        for (var i = 0; i < Dispatches; i++) EventDispatcher.Dispatch(new Sample(i));
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        foreach (var sink in sinks) EventDispatcher.RemoveListener<Sample>(sink.On);
+
+        var perDispatch = (double)allocated / Dispatches;
+        Console.WriteLine($"event dispatch to {Listeners} listeners: {watch.Elapsed.TotalMilliseconds * 1e6 / Dispatches:F1} ns, " +
+                          $"{allocated} bytes over {Dispatches} dispatches ({perDispatch:F3} per dispatch) {(allocated == 0 ? "OK" : "FAIL")}");
+        return allocated == 0;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Orvane.Runtime.StateMachines;
+
+namespace TwinGates.Benchmarks;
+
+/// <summary>
+/// Driving a state machine must not allocate: every level, pet and animated figure runs one per frame,
+/// and state changes happen in play too.
+/// </summary>
+public static class StateMachineBenchmark
+{
+    private const int Frames = 1_000_000;
+
+    private enum Mode { Idle, Walk, Jump }
+
+    private sealed class Owner
+    {
+        public StateMachine<Mode> machine = null!;
+        public long ticks;
+        private void Idle_Update() => ticks++;
+        private void Walk_Enter() => ticks += 2;
+        private void Walk_Update() => ticks++;
+        private void Walk_Exit() => ticks += 3;
+        private void Jump_PhysicsStep() => ticks++;
+    }
+
+    /// <summary>Returns the bytes allocated per frame (0 expected) after printing the figures.</summary>
+    public static double Run()
+    {
+        var owner = new Owner();
+        owner.machine = new StateMachine<Mode>(owner, Mode.Idle);
+
+        for (var round = 0; round < 10; round++)
+        {
+            Drive(owner, Frames / 10);
+            Thread.Sleep(20);
+        }
+
+        var watch = new Stopwatch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Start();
+        Drive(owner, Frames);
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var perFrame = (double)allocated / Frames;
+        Console.WriteLine($"state machine, one update and one physics step per frame, a change every 8th: " +
+                          $"{watch.Elapsed.TotalMilliseconds * 1e6 / Frames:F1} ns, {allocated} bytes over {Frames} frames " +
+                          $"({perFrame:F3} per frame) {(allocated == 0 ? "OK" : "FAIL")}");
+        return perFrame;
+    }
+
+    private static void Drive(Owner owner, int frames)
+    {
+        var machine = owner.machine;
+        for (var i = 0; i < frames; i++)
+        {
+            if ((i & 7) == 0) machine.ChangeState((Mode)(i / 8 % 3));
+            machine.Update();
+            machine.PhysicsStep();
+        }
+    }
+}

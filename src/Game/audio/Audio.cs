@@ -1,0 +1,33 @@
+/// <summary>
+/// A sound entry carried by a component that makes a noise: a clip, a volume scale and whether it is
+/// music or an effect. <see cref="Play"/> hands it to the <see cref="AudioManager"/>, if there is one.
+/// </summary>
+public sealed class Audio
+{
+    public enum Type
+    {
+        Sound = 0,
+        Music = 1,
+    }
+
+    public Orvane.Runtime.AudioClip? audioClip;
+    public float volume = 1f;
+    public Type type = Type.Sound;
+
+    /// <summary>Seconds the clip lasts, or 1 without a clip.</summary>
+    public float Length => audioClip?.Length ?? 1f;
+
+    public void Play()
+    {
+        if (!AudioManager.HasInstance) return;
+        var manager = AudioManager.Instance!;
+        if (type == Type.Music) manager.PlayMusic(audioClip, volume, true, 1f);
+        else manager.PlaySound(audioClip, volume);
+    }
+
+    /// <summary>An effect entry for a clip of the sound bank.</summary>
+    public static Audio ForSound(string clipName, float volume = 1f) => new() { audioClip = SoundBank.Get(clipName), volume = volume, type = Type.Sound };
+
+    /// <summary>A music entry for a loop of the sound bank.</summary>
+    public static Audio ForMusic(string clipName, float volume = 1f) => new() { audioClip = SoundBank.Get(clipName), volume = volume, type = Type.Music };
+}

@@ -1,0 +1,203 @@
+using System.Collections;
+using Orvane.Engine.Utilities;
+using Orvane.Runtime;
+
+/// <summary>
+/// Every sound and piece of music goes through here: one music channel (one clip at a time, looped,
+/// faded in and out) and one sound channel (overlapping one-shots). The user's switches and volumes
+/// live in the preferences store and are read at every call.
+/// </summary>
+public sealed class AudioManager : Singleton<AudioManager>
+{
+    public const string MusicEnabledKey = "MusicEnabled";
+    public const string SoundEnabledKey = "SoundEnabled";
+    public const string VibrateEnabledKey = "VibrateEnabled";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string SoundVolumeKey = "SoundVolume";
+
+    /// <summary>Length of the fade-in after a music switch, whatever the fade-out took.</summary>
+    private const float FadeInSeconds = 1f;
+
+    public AudioChannel? musicAudioSource;
+    public AudioChannel? soundAudioSource;
+
+    private Routine? fadeRoutine;
+
+    /// <summary>The manager object with its two channels, as the launcher instantiates it.</summary>
+    public static Template CreateTemplate() => Template.FromBuilder("AudioManager", () =>
+    {
+        var root = new SceneObject("AudioManager");
+        var music = new SceneObject("Music");
+        music.Transform.SetParent(root.Transform, false);
+        var sound = new SceneObject("Sound");
+        sound.Transform.SetParent(root.Transform, false);
+        root.AddComponent(new AudioManager
+        {
+            musicAudioSource = music.AddComponent(new AudioChannel { Output = AudioOutputKind.Music, InitialVolume = 1f }),
+            soundAudioSource = sound.AddComponent(new AudioChannel { Output = AudioOutputKind.Sound, InitialVolume = 1f }),
+        });
+        return root;
+    });
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (IsDestroyed) return;
+        // The manager comes alive at launch: make every clip now, not at the first sound of play.
+        SoundBank.Load();
+    }
+
+    // ---- the user's settings -------------------------------------------------------
+
+    public bool MusicEnabled
+    {
+        get => GamePrefData.GetBool(MusicEnabledKey, true) && MusicVolume > 0f;
+        set
+        {
+            if (value == GamePrefData.GetBool(MusicEnabledKey, true)) return;
+            GamePrefData.SetBool(MusicEnabledKey, value);
+            Logs.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[SoundManager] Music Enabled: {0}", value ? "True" : "False"));
+            if (value) PlayMusic(musicAudioSource?.Clip, 1f, true, 1f);
+            else StopMusic(1f, null);
+        }
+    }
+
+    public bool SoundEnabled
+    {
+        get => GamePrefData.GetBool(SoundEnabledKey, true) && SoundVolume > 0f;
+        set => GamePrefData.SetBool(SoundEnabledKey, value);
+    }
+
+    public bool VibrateEnabled
+    {
+        get => GamePrefData.GetBool(VibrateEnabledKey, true);
+        set => GamePrefData.SetBool(VibrateEnabledKey, value);
+    }
+
+    public float MusicVolume
+    {
+        get => GamePrefData.GetFloat(MusicVolumeKey, 1f);
+        set
+        {
+            var v = Mathf.Clamp01(value);
+            GamePrefData.SetFloat(MusicVolumeKey, v);
+            if (musicAudioSource != null) musicAudioSource.Volume = v;
+        }
+    }
+
+    public float SoundVolume
+    {
+        get => GamePrefData.GetFloat(SoundVolumeKey, 1f);
+        set
+        {
+            var v = Mathf.Clamp01(value);
+            GamePrefData.SetFloat(SoundVolumeKey, v);
+            if (soundAudioSource != null) soundAudioSource.Volume = v;
+        }
+    }
+
+    // ---- music ----------------------------------------------------------------------
+
+    /// <summary>
+    /// Switches the music: fades the current music out, then starts <paramref name="audioClip"/> and fades it
+    /// in. With music switched off the channel only takes the clip, to play when music is switched on.
+    /// </summary>
+    public void PlayMusic(AudioClip? audioClip, float volumeScale, bool loop, float fadeDuration)
+    {
+        var channel = musicAudioSource;
+        if (channel == null || audioClip == null) return;
+        if (!MusicEnabled)
+        {
+            channel.Clip = audioClip;
+            return;
+        }
+        if (fadeDuration > 0f)
+        {
+            Fade(channel, MusicVolume, 0f, fadeDuration, () =>
+            {
+                channel.Clip = audioClip;
+                channel.Loop = loop;
+                channel.Play();
+                Fade(channel, 0f, MusicVolume * volumeScale, FadeInSeconds, null);
+            });
+            return;
+        }
+        // An immediate switch also ends a fade under way, which would otherwise switch the clip again later.
+        StopFade();
+        channel.Clip = audioClip;
+        channel.Loop = loop;
+        channel.Volume = MusicVolume * volumeScale;
+        channel.Play();
+    }
+
+    /// <summary>Stops the music, fading from full volume when <paramref name="fadeDuration"/> is positive; then runs <paramref name="onComplete"/>.</summary>
+    public void StopMusic(float fadeDuration, Action? onComplete)
+    {
+        var channel = musicAudioSource;
+        if (channel == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        if (fadeDuration > 0f)
+        {
+            Fade(channel, 1f, 0f, fadeDuration, () =>
+            {
+                channel.Stop();
+                onComplete?.Invoke();
+            });
+            return;
+        }
+        StopFade();
+        channel.Stop();
+        onComplete?.Invoke();
+    }
+
+    // ---- sound effects -----------------------------------------------------------------
+
+    /// <summary>Fires a one-shot on the sound channel at <paramref name="volumeScale"/> of its volume; sounds overlap.</summary>
+    public void PlaySound(AudioClip? audioClip, float volumeScale)
+    {
+        if (soundAudioSource == null || audioClip == null || !SoundEnabled) return;
+        soundAudioSource.PlayOneShot(audioClip, volumeScale);
+    }
+
+    /// <summary>Cuts every one-shot that is playing.</summary>
+    public void StopSound() => soundAudioSource?.Stop();
+
+    public void Vibrate()
+    {
+        if (VibrateEnabled) AudioSystem.Backend.Vibrate();
+    }
+
+    // ---- fading -------------------------------------------------------------------------
+
+    /// <summary>Moves the channel's volume from one value to another over game time; a new fade replaces a running one, whose callback then never runs.</summary>
+    private void Fade(AudioChannel channel, float from, float to, float duration, Action? onCompleted)
+    {
+        StopFade();
+        fadeRoutine = StartRoutine(FadeSteps(channel, from, to, duration, onCompleted));
+    }
+
+    private void StopFade()
+    {
+        if (fadeRoutine == null) return;
+        StopRoutine(fadeRoutine);
+        fadeRoutine = null;
+    }
+
+    private static IEnumerator FadeSteps(AudioChannel channel, float from, float to, float duration, Action? onCompleted)
+    {
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            elapsed += Time.DeltaTime;
+            channel.Volume = Mathf.Lerp(from, to, elapsed / duration);
+            yield return null;
+        }
+        channel.Volume = to;
+        onCompleted?.Invoke();
+    }
+
+    protected override void OnCloned(Component source) => fadeRoutine = null;
+}

@@ -1,0 +1,51 @@
+using Orvane.Runtime;
+
+/// <summary>
+/// Every clip of the game, synthesized once per process the first time any is asked for. Names are the
+/// ones templates and sound entries refer to.
+/// </summary>
+public static class SoundBank
+{
+    public const string Click = "Click", Jump = "Jump", Footstep = "Footstep", Land = "Land", KeyPickup = "KeyPickup",
+        GateOpen = "GateOpen", GateClose = "GateClose", Coin = "Coin", Heart = "Heart", Death = "Death", Revive = "Revive",
+        Spring = "Spring", SwitchOn = "SwitchOn", SwitchOff = "SwitchOff", PlatformHum = "PlatformHum", CratePush = "CratePush",
+        LaserHum = "LaserHum", Teleport = "Teleport", WinFanfare = "WinFanfare", Lose = "Lose", Spin = "Spin", Reward = "Reward",
+        MusicHome = "MusicHome", MusicGame = "MusicGame";
+
+    private static readonly (string Name, Func<AudioClip> Make)[] Recipes =
+    {
+        (Click, SoundEffects.Click), (Jump, SoundEffects.Jump), (Footstep, SoundEffects.Footstep), (Land, SoundEffects.Land),
+        (KeyPickup, SoundEffects.KeyPickup), (GateOpen, SoundEffects.GateOpen), (GateClose, SoundEffects.GateClose),
+        (Coin, SoundEffects.Coin), (Heart, SoundEffects.Heart), (Death, SoundEffects.Death), (Revive, SoundEffects.Revive),
+        (Spring, SoundEffects.Spring), (SwitchOn, SoundEffects.SwitchOn), (SwitchOff, SoundEffects.SwitchOff),
+        (PlatformHum, SoundEffects.PlatformHum), (CratePush, SoundEffects.CratePush), (LaserHum, SoundEffects.LaserHum),
+        (Teleport, SoundEffects.Teleport), (WinFanfare, SoundEffects.WinFanfare), (Lose, SoundEffects.Lose),
+        (Spin, SoundEffects.Spin), (Reward, SoundEffects.Reward),
+        (MusicHome, MusicLoops.Home), (MusicGame, MusicLoops.Game),
+    };
+
+    private static Dictionary<string, AudioClip>? clips;
+
+    /// <summary>The names of every clip, in a fixed order.</summary>
+    public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
+
+    public static bool IsLoaded => clips != null;
+
+    /// <summary>Synthesizes every clip (once); the launcher calls it at start so no clip is made mid-game.</summary>
+    public static void Load()
+    {
+        if (clips != null) return;
+        var made = new Dictionary<string, AudioClip>(Recipes.Length, StringComparer.Ordinal);
+        foreach (var (name, make) in Recipes) made[name] = make();
+        clips = made;
+    }
+
+    /// <summary>The clip of that name, or null (with an error line) for a name the bank does not hold.</summary>
+    public static AudioClip? Get(string name)
+    {
+        Load();
+        if (clips!.TryGetValue(name, out var clip)) return clip;
+        Logs.LogError($"[SoundBank] No clip named {name}");
+        return null;
+    }
+}

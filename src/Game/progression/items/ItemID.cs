@@ -1,0 +1,7 @@
+/// <summary>The countable goods.</summary>
+public enum ItemID
+{
+    None = 0,
+    Coin = 1,
+    Heart = 2,
+}

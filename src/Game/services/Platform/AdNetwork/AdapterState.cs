@@ -1,0 +1,7 @@
+namespace TwinGates.Platform;
+
+public enum AdapterState
+{
+    NotReady = 0,
+    Ready = 1,
+}

@@ -1,0 +1,8 @@
+namespace TwinGates.Platform;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    LandscapeLeft,
+    LandscapeRight,
+}

@@ -1,0 +1,8 @@
+namespace Orvane.Runtime;
+
+/// <summary>How one particle is drawn.</summary>
+public enum ParticleLook
+{
+    Circle,
+    Square,
+}

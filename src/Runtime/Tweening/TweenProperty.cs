@@ -1,0 +1,24 @@
+namespace Orvane.Runtime.Tweening;
+
+/// <summary>What a tween writes to; the built-in kinds need no delegate, so starting them allocates nothing.</summary>
+public enum TweenProperty : byte
+{
+    /// <summary>Nothing: a delayed call or an interval.</summary>
+    None,
+    /// <summary>A setter given by the caller.</summary>
+    Custom,
+    Position,
+    LocalPosition,
+    LocalScale,
+    LocalEulerAngles,
+    EulerAngles,
+    GraphicColor,
+    GraphicAlpha,
+    CanvasGroupAlpha,
+    AnchoredPosition,
+    SizeDelta,
+    ImageFill,
+}
+
+/// <summary>The shape of the value a tween moves.</summary>
+public enum TweenValueKind : byte { Float, Vector2, Vector3, Color }
