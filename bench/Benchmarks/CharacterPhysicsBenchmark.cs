@@ -11,9 +11,12 @@ namespace TwinGates.Benchmarks;
 /// colliders. Budget: 0.2 ms per physics step and no allocation by our own code per step; the physics
 /// engine's own allocations are reported beside it.
 /// </summary>
-public static class CharacterPhysicsBenchmark
+public sealed class CharacterPhysicsBenchmark : IBenchmark
 {
     public const double BudgetMsPerStep = 0.2;
+
+    public string Name => "character-physics";
+    public string Description => "two characters with sensors among 200 static colliders: ms and bytes allocated per physics step";
 
     private sealed class Pacer : CharacterAIBehaviour
     {
@@ -28,7 +31,7 @@ public static class CharacterPhysicsBenchmark
         }
     }
 
-    public static int Run(string[] args)
+    public int Run(string[] args)
     {
         using var host = new HeadlessHost();
         Build(host);
@@ -47,6 +50,7 @@ public static class CharacterPhysicsBenchmark
         var engine = world.EngineAllocatedBytes - engineBefore;
         var ours = total - engine;
 
+        // The headless frame runs one physics step: the figure is a whole frame, an upper bound of the step.
         var msPerStep = watch.Elapsed.TotalMilliseconds / measured;
         Console.WriteLine($"character physics: {msPerStep:F4} ms per step (frame included), budget {BudgetMsPerStep} ms");
         Console.WriteLine($"allocated per step: ours {(double)ours / measured:F2} B ({ours} B in {measured} steps), physics engine {(double)engine / measured:F2} B");
