@@ -135,6 +135,5 @@ public sealed class WindowHost : Host
             RL.CloseWindow();
             windowOpen = false;
         }
-        GC.SuppressFinalize(this);
     }
 }
