@@ -1,27 +1,23 @@
 using System.Numerics;
+using Orvane.Engine;
 using Orvane.Runtime;
 
 /// <summary>
-/// The services the character code calls into but does not own: the level's open gates, the effect
-/// pool and the sound channel. The game wires them at start-up; the defaults keep characters working
-/// on their own (no gate open, effects instantiated in place, no sound).
+/// What the character code reads from and hands to the rest of the game, in one place so that a test
+/// can stand in for it: the gates open in the running level and the spawning of effects.
 /// </summary>
 public static class CharacterHooks
 {
-    /// <summary>The bits of the gates now open in the level.</summary>
-    public static Func<int> OpenedGates = () => 0;
+    /// <summary>The bits of the gates now open in the level (the "GateOpened" parameter of the play).</summary>
+    public static Func<int> OpenedGates = DefaultOpenedGates;
 
     /// <summary>Spawns and plays an effect template at a position, facing a right direction.</summary>
     public static Action<SceneObject, Vector3, Vector2> SpawnEffect = DefaultSpawn;
 
-    /// <summary>Plays a sound entry (the editor-set sound of a state).</summary>
-    public static Action<object> PlaySound = _ => { };
-
     public static void Reset()
     {
-        OpenedGates = () => 0;
+        OpenedGates = DefaultOpenedGates;
         SpawnEffect = DefaultSpawn;
-        PlaySound = _ => { };
     }
 
     internal static void Spawn(SceneObject? template, Vector2 position, Vector2 right)
@@ -30,14 +26,19 @@ public static class CharacterHooks
         SpawnEffect(template, new Vector3(position, 0f), right);
     }
 
-    internal static void Play(object? sound)
+    private static int DefaultOpenedGates()
     {
-        if (sound != null) PlaySound(sound);
+        if (!GameController.HasInstance) return 0;
+        var value = GameController.Instance!.GameParamater?.GetParam<object?>(GameParamater.GateOpened, null);
+        return value is Enum or int ? Convert.ToInt32(value) : 0;
     }
 
+    /// <summary>From the pool (pooled on first use), placed, turned and played with its children.</summary>
     private static void DefaultSpawn(SceneObject template, Vector3 position, Vector2 right)
     {
-        var copy = SceneObject.Instantiate(template, position);
-        copy.Transform.Rotation = MathF.Atan2(right.Y, right.X) * Orvane.Runtime.Mathf.Rad2Deg;
+        var copy = PoolManager.Spawned(template, true) ?? SceneObject.Instantiate(template);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = MathF.Atan2(right.Y, right.X) * Mathf.Rad2Deg;
+        copy.GetComponent<ParticleEmitter>()?.Play(true);
     }
 }

@@ -138,16 +138,15 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         SetAirborne();
     }
 
-    /// <summary>Puts the feet at <paramref name="position"/> at once; the velocity is kept.</summary>
-    public void Teleport(Vector3 position)
+    /// <summary>Puts the feet at <paramref name="position"/> at once (the depth is kept); the velocity is kept.</summary>
+    public void Teleport(Vector3 position) => Teleport(new Vector2(position.X, position.Y));
+
+    public void Teleport(Vector2 position)
     {
-        var z = Transform.Position.Z;
-        Transform.Position = new Vector3(position.X, position.Y, z == position.Z ? z : position.Z);
-        rigidbody?.Teleport(Transform.Position2D, Transform.Rotation);
+        Transform.Position2D = position;
+        rigidbody?.Teleport(position, Transform.Rotation);
         SetAirborne();
     }
-
-    public void Teleport(Vector2 position) => Teleport(new Vector3(position, Transform.Position.Z));
 
     // ---- lifecycle -----------------------------------------------------------
 
@@ -288,6 +287,9 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
                 for (var child = 0; child < f.Shape.ChildCount; child++)
                 {
                     other.Load(f, child, oxf);
+                    // Most edges of a long terrain chain are far away: a box test first.
+                    var bounds = other.Bounds();
+                    if (!AABB.TestOverlap(ref bounds, ref queryBox)) continue;
                     var r = ShapeOverlap.Test(self, other);
                     if (!r.Overlapping) continue;
                     var normal = r.Normal;

@@ -75,6 +75,21 @@ public sealed class ActorMovementTests : IDisposable
     }
 
     [Fact]
+    public void Standing_with_the_middle_past_a_ledge_is_stable_and_on_the_edge()
+    {
+        ActorScene.Box(new Vector2(-5f, -0.5f), new Vector2(10f, 1f)); // ends at x = 0
+        var (actor, _) = ActorScene.Character(new Vector2(0.2f, 0f));
+        host.RunFrames(10);
+        Assert.True(actor.IsStable);
+        Assert.True(actor.IsOnEdge);
+        Assert.InRange(actor.Position.Y, -0.01f, 0.01f);
+        actor.Teleport(new Vector2(-2f, 0f));
+        host.RunFrames(3);
+        Assert.True(actor.IsStable);
+        Assert.False(actor.IsOnEdge);
+    }
+
+    [Fact]
     public void Climbs_a_small_step_and_not_a_tall_one()
     {
         ActorScene.Box(new Vector2(0f, -0.5f), new Vector2(40f, 1f));

@@ -86,6 +86,56 @@ public sealed class PhysicsReportTests : IDisposable
     }
 
     [Fact]
+    public void Resizing_a_collider_keeps_its_touches_without_new_reports()
+    {
+        var zone = Standalone("zone", Vector2.Zero, new Vector2(3f, 3f), trigger: true);
+        var zoneLog = zone.AddComponent<Recorder>();
+        var mover = Body("mover", Vector2.Zero, RigidbodyType2D.Kinematic, new Vector2(0.5f, 0.5f));
+        var ground = Standalone("ground", new Vector2(10f, -0.5f), new Vector2(4f, 1f));
+        var groundLog = ground.AddComponent<Recorder>();
+        var box = Body("box", new Vector2(10f, 0.5f), RigidbodyType2D.Dynamic, Vector2.One);
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter mover" }, zoneLog.events);
+        Assert.Equal(new[] { "begin box -1" }, groundLog.events);
+
+        mover.GetComponent<BoxCollider2D>()!.Size = new Vector2(0.8f, 0.8f);
+        box.GetComponent<BoxCollider2D>()!.Size = new Vector2(1.2f, 1f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter mover" }, zoneLog.events);
+        Assert.Equal(new[] { "begin box -1" }, groundLog.events);
+
+        mover.GetComponent<BoxCollider2D>()!.IsTrigger = true; // a change of kind does end the old report
+        host.Step();
+        Assert.Equal(new[] { "enter mover", "exit mover", "enter mover" }, zoneLog.events);
+    }
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("circle")]
+    [InlineData("capsule")]
+    [InlineData("polygon")]
+    [InlineData("chain")]
+    public void Each_collider_shape_holds_up_a_falling_box_at_its_top(string shape)
+    {
+        var ground = new SceneObject("ground");
+        ground.Transform.Position = new Vector3(0f, -1f, 0f); // every shape's top is at y = 0
+        Collider2D collider = shape switch
+        {
+            "box" => new BoxCollider2D { Size = new Vector2(4f, 2f) },
+            "circle" => new CircleCollider2D { Radius = 1f },
+            "capsule" => new CapsuleCollider2D { Size = new Vector2(2f, 2f) },
+            "polygon" => new PolygonCollider2D { Points = new[] { new Vector2(-2f, -1f), new Vector2(2f, -1f), new Vector2(0.5f, 1f), new Vector2(-0.5f, 1f) } },
+            _ => new ChainCollider2D { Points = new[] { new Vector2(-3f, 1f), new Vector2(3f, 1f) } },
+        };
+        ground.AddComponent(collider);
+        EngineContext.Current.Scenes.ActiveScene.Add(ground);
+        var box = Body("box", new Vector2(0f, 2f), RigidbodyType2D.Dynamic, new Vector2(0.4f, 0.4f));
+        box.GetComponent<Rigidbody2D>()!.FixedRotation = true;
+        host.RunSeconds(1.5f);
+        Assert.InRange(box.Transform.Position.Y, 0.17f, 0.23f);
+    }
+
+    [Fact]
     public void Layers_that_do_not_collide_pass_through_each_other()
     {
         PhysicsLayers.SetCollision(8, 9, false);

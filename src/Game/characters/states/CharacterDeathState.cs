@@ -7,13 +7,13 @@ public sealed class CharacterDeathState : CharacterStateExtend
 {
     public string deathAnimation = "death";
     /// <summary>The death sound entry.</summary>
-    public object? auidoCharacterDeath;
+    public Audio? auidoCharacterDeath;
     public SceneObject? efxDeath;
 
     public override void EnterBehaviour(float dt, CharacterState? fromState)
     {
         Play(deathAnimation, false);
-        CharacterHooks.Play(auidoCharacterDeath);
+        auidoCharacterDeath?.Play();
         CharacterHooks.Spawn(efxDeath, CharacterActor.Center, Vector2.UnitX);
     }
 

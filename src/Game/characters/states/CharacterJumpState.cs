@@ -12,7 +12,7 @@ public sealed class CharacterJumpState : CharacterStateExtend
     public float movementAirSpeed;
     public float accelerationAir = 1f;
     /// <summary>The jump sound entry.</summary>
-    public object? auidoCharactorAudioJump;
+    public Audio? auidoCharactorAudioJump;
 
     public override bool CheckEnterTransition(CharacterState? fromState) => CharacterActor.IsStable;
 
@@ -26,7 +26,7 @@ public sealed class CharacterJumpState : CharacterStateExtend
         v -= up * Vector2.Dot(v, up);
         actor.Velocity = v + up * jumpSpeed;
         Play(Variant(jumpUpAnimation, jumpUpMagnetAnimation), false);
-        CharacterHooks.Play(auidoCharactorAudioJump);
+        auidoCharactorAudioJump?.Play();
     }
 
     public override void UpdateBehaviour(float dt)
