@@ -123,8 +123,7 @@ public sealed class WindowHost : Host
         focused = nowFocused;
     }
 
-    private static Letterbox CurrentLetterbox() =>
-        new(RL.GetScreenWidth(), RL.GetScreenHeight(), new System.Numerics.Vector2(DrawContext.ReferenceWidth, DrawContext.ReferenceHeight));
+    private Letterbox CurrentLetterbox() => new(RL.GetScreenWidth(), RL.GetScreenHeight(), Engine.Draw.ScreenSize);
 
     public override void Dispose()
     {
@@ -136,6 +135,5 @@ public sealed class WindowHost : Host
             RL.CloseWindow();
             windowOpen = false;
         }
-        GC.SuppressFinalize(this);
     }
 }
