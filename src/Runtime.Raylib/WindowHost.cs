@@ -59,6 +59,7 @@ public sealed class WindowHost : Host
         screenshots = new WindowScreenshots(Engine.Log);
         Engine.Services.Set<IScreenshotService>(screenshots);
         Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
+        RaylibAudioBackend.Install(Engine);
         box = CurrentLetterbox();
     }
 
