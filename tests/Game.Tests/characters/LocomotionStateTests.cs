@@ -76,6 +76,19 @@ public sealed class LocomotionStateTests : IDisposable
     }
 
     [Fact]
+    public void The_jump_state_rises_to_the_height_of_a_throw()
+    {
+        var rig = Standing();
+        Hold(VirtualButtons.Jump);
+        host.Step();
+        Let(VirtualButtons.Jump);
+        var apex = 0f;
+        for (var i = 0; i < 120; i++) { host.Step(); apex = MathF.Max(apex, rig.Actor.Position.Y); }
+        var expected = 12f * 12f / (2f * 30f);
+        Assert.InRange(apex, expected * 0.98f, expected * 1.02f);
+    }
+
+    [Fact]
     public void Holding_jump_in_the_air_does_nothing_until_stable_ground_is_reached()
     {
         Floor();
