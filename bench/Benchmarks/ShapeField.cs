@@ -45,6 +45,11 @@ public sealed class ShapeField : Component, IDrawable
         for (var i = 0; i < Labels.Length; i++) s.Text(Labels[i], new(40 + i * 360, 1010), 40f, Color.White, bold: i % 2 == 0);
         s.ClipEnd();
         ctx.World.Rect(new(-2, -1), new(2, 1), new Color(0.2f, 0.3f, 0.4f), 0.3f);
+        ctx.World.CurrentOrder = 1;
+        ctx.World.Text("world text", new(-1.8f, 0.9f), 0.4f, Color.White);
+        s.CurrentTransform = Matrix3x2.CreateRotation(-0.3f, new Vector2(1500, 960));
+        s.Text("Turned label", new(1500, 930), 48f, Color.Black, bold: true);
+        s.CurrentTransform = Matrix3x2.Identity;
     }
 
     private static Vector2[] BuildHexagon()

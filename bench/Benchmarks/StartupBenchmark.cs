@@ -14,7 +14,7 @@ public sealed class StartupBenchmark : IBenchmark
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     public string Name => "startup";
-    public string Description => "start to first window frame: startup <TwinGates executable or .dll> [game args...]";
+    public string Description => "start to first window frame, game vs bare window: startup [TwinGates executable or .dll [game args...]]";
 
     public int Run(string[] args)
     {
@@ -25,16 +25,26 @@ public sealed class StartupBenchmark : IBenchmark
         }
         var bare = Path.Combine(AppContext.BaseDirectory, "BareWindow.dll");
         var bareResult = Measure("bare window", bare, Array.Empty<string>());
-        if (args.Length == 0)
+
+        var game = args.Length > 0 ? args[0] : Path.GetFullPath(DefaultGame);
+        // Without game arguments: stop soon after the first frame and keep the saves out of the player's folder.
+        var scratch = Path.Combine(Path.GetTempPath(), "twingates-startup-" + Environment.ProcessId);
+        var gameArgs = args.Length > 1 ? args[1..] : new[] { "--seconds", "0.1", "--data-dir", scratch };
+        try
         {
-            Console.WriteLine("no game given: startup <path to TwinGates or TwinGates.dll> [game args...]");
-            return bareResult == null ? 1 : 0;
+            var gameResult = Measure("Twin Gates", game, gameArgs);
+            if (bareResult is { } b && gameResult is { } g)
+                Console.WriteLine($"Twin Gates takes {g.FirstFrame.TotalMilliseconds - b.FirstFrame.TotalMilliseconds:F0} ms more than a bare window to show its first frame ({g.FirstFrame.TotalMilliseconds / b.FirstFrame.TotalMilliseconds:F1}x)");
+            return bareResult != null && gameResult != null ? 0 : 1;
         }
-        var gameResult = Measure("Twin Gates", args[0], args[1..]);
-        if (bareResult is { } b && gameResult is { } g)
-            Console.WriteLine($"Twin Gates takes {g.FirstFrame.TotalMilliseconds - b.FirstFrame.TotalMilliseconds:F0} ms more than a bare window to show its first frame ({g.FirstFrame.TotalMilliseconds / b.FirstFrame.TotalMilliseconds:F1}x)");
-        return bareResult != null && gameResult != null ? 0 : 1;
+        finally
+        {
+            if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+        }
     }
+
+    /// <summary>Where the game's build lands, from the repository's root.</summary>
+    private const string DefaultGame = "src/TwinGates/bin/Release/net10.0/TwinGates.dll";
 
     private readonly record struct Sample(TimeSpan FirstFrame, long PeakBytes);
 
@@ -51,7 +61,7 @@ public sealed class StartupBenchmark : IBenchmark
             var s = RunOnce(program, args);
             if (s == null)
             {
-                Console.WriteLine($"{name}: no first frame reported within {Limit.TotalSeconds:F0} s");
+                Console.WriteLine($"{name}: no first frame reported (the program ended, or {Limit.TotalSeconds:F0} s passed, without showing a window frame)");
                 return null;
             }
             samples.Add(s.Value);

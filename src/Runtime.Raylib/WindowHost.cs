@@ -59,6 +59,7 @@ public sealed class WindowHost : Host
         screenshots = new WindowScreenshots(Engine.Log);
         Engine.Services.Set<IScreenshotService>(screenshots);
         Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
+        if (window.Audio) RaylibAudioBackend.Install(Engine);
         box = CurrentLetterbox();
     }
 
@@ -122,8 +123,7 @@ public sealed class WindowHost : Host
         focused = nowFocused;
     }
 
-    private static Letterbox CurrentLetterbox() =>
-        new(RL.GetScreenWidth(), RL.GetScreenHeight(), new System.Numerics.Vector2(DrawContext.ReferenceWidth, DrawContext.ReferenceHeight));
+    private Letterbox CurrentLetterbox() => new(RL.GetScreenWidth(), RL.GetScreenHeight(), Engine.Draw.ScreenSize);
 
     public override void Dispose()
     {
@@ -135,6 +135,5 @@ public sealed class WindowHost : Host
             RL.CloseWindow();
             windowOpen = false;
         }
-        GC.SuppressFinalize(this);
     }
 }

@@ -5,6 +5,7 @@ namespace TwinGates;
 public static class Program
 {
     public const int ExitOk = 0;
+    public const int ExitNoWindow = 1;
     public const int ExitUsage = 2;
 
     public static int Main(string[] args)
@@ -34,7 +35,17 @@ public static class Program
         engineOptions.LogSinks.Add(new ConsoleLogSink());
 
         Orvane.Engine.EngineStartup.OnApplicationLoad();
-        using var host = cmd.Headless ? new HeadlessHost(engineOptions) : WindowLauncher.CreateWindowHost(engineOptions, cmd.ScreenshotPath);
+        Host host;
+        try
+        {
+            host = cmd.Headless ? new HeadlessHost(engineOptions) : WindowLauncher.CreateWindowHost(engineOptions, cmd.ScreenshotPath);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"TwinGates: cannot open the window: {e.Message}. Use --headless to run without one.");
+            return ExitNoWindow;
+        }
+        using var run = host;
         TwinGatesGame.Install(host.Engine, new GameOptions
         {
             PlayLevel = cmd.PlayLevel,

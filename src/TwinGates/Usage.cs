@@ -16,6 +16,6 @@ public static class Usage
           --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable)
           --help              show this text
 
-        Exit codes: 0 after a normal quit, 2 for a bad command line.
+        Exit codes: 0 after a normal quit, 1 when no window can be opened, 2 for a bad command line.
         """;
 }

@@ -20,9 +20,12 @@ internal sealed class ShapeGallery : Component, IDrawable
     public static readonly Color RotatedColor = new(1f, 0.5f, 0.5f);
     public static readonly Color WorldColor = new(0.5f, 0.25f, 0f);
     public static readonly Color TextColor = new(1f, 1f, 1f);
+    public static readonly Color RoundedOutlineColor = new(1f, 0.75f, 0f);
+    public static readonly Color OpenLineColor = new(0f, 0.75f, 0.5f);
 
     private static readonly Vector2[] Square = { new(600, 400), new(800, 400), new(800, 600), new(600, 600) };
     private static readonly Vector2[] Frame = { new(900, 400), new(1100, 400), new(1100, 600), new(900, 600) };
+    private static readonly Vector2[] OpenPath = { new(1000, 700), new(1200, 700), new(1200, 900) };
     private static readonly Vector2[] Corner = { new(1200, 400), new(1400, 400), new(1200, 600) };
 
     public void Draw(DrawContext ctx)
@@ -48,6 +51,9 @@ internal sealed class ShapeGallery : Component, IDrawable
         s.CurrentTransform = Matrix3x2.CreateRotation(MathF.PI / 4f, new Vector2(1750, 450));
         s.Rect(new(1700, 400), new(1800, 500), RotatedColor);
         s.CurrentTransform = Matrix3x2.Identity;
+
+        s.RectOutline(new(1500, 700), new(1700, 900), RoundedOutlineColor, 10f, 40f);
+        s.Polyline(OpenPath, 10f, OpenLineColor);
 
         s.Text("Twin Gates", new(100, 700), 96f, TextColor, bold: true);
 

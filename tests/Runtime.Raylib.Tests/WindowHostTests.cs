@@ -19,6 +19,7 @@ public sealed class WindowHostTests : IDisposable
 
     private static WindowHost OpenGallery(WindowOptions options)
     {
+        options.Audio = false;
         var host = new WindowHost(new EngineOptions(), options);
         SceneObject.Create("camera").AddComponent<Camera>();
         SceneObject.Create("gallery").AddComponent<ShapeGallery>();
@@ -99,6 +100,12 @@ public sealed class WindowHostTests : IDisposable
         yield return new object[] { "clipped away", 1470f, 370f, bg };
         yield return new object[] { "rotated square's corner past its side", 1750f, 395f, ShapeGallery.RotatedColor };
         yield return new object[] { "rotated square's cut corner", 1705f, 405f, bg };
+        yield return new object[] { "rounded outline's side", 1505f, 800f, ShapeGallery.RoundedOutlineColor };
+        yield return new object[] { "rounded outline's cut corner", 1503f, 703f, bg };
+        yield return new object[] { "rounded outline's hollow", 1600f, 800f, bg };
+        yield return new object[] { "open polyline's first leg", 1100f, 700f, ShapeGallery.OpenLineColor };
+        yield return new object[] { "open polyline's second leg", 1200f, 800f, ShapeGallery.OpenLineColor };
+        yield return new object[] { "open polyline is not closed", 1100f, 800f, bg };
         yield return new object[] { "world rect through the camera", 960f, 972f, ShapeGallery.WorldColor };
     }
 
@@ -173,6 +180,8 @@ public sealed class WindowHostTests : IDisposable
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180 });
         Assert.NotNull(host.Engine.Services.Get<IScreenshotService>());
         Assert.NotNull(host.Engine.Services.Get<IUrlOpener>());
+        // A device or, where there is none, the silent stand-in; either way the window set it up.
+        Assert.NotNull(host.Engine.Services.Get<IAudioBackend>());
         var measurer = host.Engine.Services.Get<ITextMeasurer>();
         Assert.Same(TextMeasuring.Shared, measurer);
         Assert.True(host.DrawsFrames);

@@ -28,9 +28,12 @@ public sealed class TwinGatesProcessTests : IDisposable
         return info;
     }
 
-    private static Run Start(params string[] args)
+    private static Run Start(params string[] args) => Start(StartInfo(args));
+
+    private static Run Start(ProcessStartInfo info)
     {
-        using var process = Process.Start(StartInfo(args))!;
+        var args = info.ArgumentList.Skip(1).ToArray();
+        using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(60_000))
@@ -65,7 +68,7 @@ public sealed class TwinGatesProcessTests : IDisposable
     [Fact]
     public void Two_runs_on_the_same_data_folder_save_and_read_back_the_level_record()
     {
-        var first = Headless(3);
+        var first = Headless(10);
 
         Assert.Equal(0, first.ExitCode);
         InOrder(first.Out,
@@ -81,7 +84,7 @@ public sealed class TwinGatesProcessTests : IDisposable
         store.SetString("level", "{\"levelUnlocked\":7,\"levelCompleted\":6}");
         store.Commit();
 
-        var second = Headless(3);
+        var second = Headless(10);
 
         Assert.Equal(0, second.ExitCode);
         InOrder(second.Out,
@@ -105,7 +108,8 @@ public sealed class TwinGatesProcessTests : IDisposable
             seen.Add(line);
         Assert.True(line != null, "the run ended before the home screen read the level record:\n" + string.Join('\n', seen));
 
-        using (var kill = Process.Start("kill", $"-TERM {process.Id}")) kill.WaitForExit();
+        // The shell's own kill, so the test needs no separate kill program.
+        using (var kill = Process.Start("sh", new[] { "-c", $"kill -TERM {process.Id}" })) kill.WaitForExit();
         var rest = process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(30_000), "TwinGates did not quit on SIGTERM");
 
@@ -118,7 +122,7 @@ public sealed class TwinGatesProcessTests : IDisposable
     [Fact]
     public void Without_the_log_option_only_errors_are_written()
     {
-        var run = Start("--headless", "--seconds", "1", "--data-dir", dataDir);
+        var run = Start("--headless", "--seconds", "10", "--data-dir", dataDir);
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Out);
         Assert.True(File.Exists(PrefsFile));
@@ -129,7 +133,7 @@ public sealed class TwinGatesProcessTests : IDisposable
     {
         File.WriteAllText(PrefsFile, "{\"version\":1,\"values\":{");
 
-        var run = Headless(1);
+        var run = Headless(10);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains($"ERROR: [Prefs] The store {PrefsFile} could not be read", run.Error);
@@ -148,6 +152,36 @@ public sealed class TwinGatesProcessTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Error);
         Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_ends_with_code_1_and_says_why()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var info = StartInfo("--seconds", "1", "--data-dir", dataDir);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+
+        var run = Start(info);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("TwinGates: cannot open the window: ", run.Error);
+        Assert.Contains("--headless", run.Error);
+    }
+
+    [Fact]
+    public void A_window_run_draws_and_saves_its_last_frame()
+    {
+        // Runs where there is a display (test.sh provides a virtual one when it can).
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var shot = Path.Combine(dataDir, "last.png");
+
+        var run = Start("--seconds", "1", "--data-dir", dataDir, "--screenshot", shot);
+
+        Assert.Equal(0, run.ExitCode);
+        NoFaults(run.Error);
+        var png = File.ReadAllBytes(shot);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png.Take(4));
     }
 
     [Fact]

@@ -1,16 +1,12 @@
 using Orvane.Runtime;
 
-/// <summary>The game's scenes by build index, and where each one's contents are built.</summary>
+/// <summary>Where each scene's contents are built, registered under the scene's build index and name.</summary>
 public static class GameScenes
 {
-    public const int Logo = 0;
-    public const int Home = 1;
-    public const int Game = 2;
-
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(new SceneDefinition("Logo", Logo, LogoSceneBuilder.Build));
-        scenes.Register(new SceneDefinition("Home", Home, HomeSceneBuilder.Build));
-        scenes.Register(new SceneDefinition("Game", Game, GameSceneBuilder.Build));
+        scenes.Register(new SceneDefinition(GameScene.ByName.Logo, GameScene.ByIndex.Logo, LogoSceneBuilder.Build));
+        scenes.Register(new SceneDefinition(GameScene.ByName.Home, GameScene.ByIndex.Home, HomeSceneBuilder.Build));
+        scenes.Register(new SceneDefinition(GameScene.ByName.Game, GameScene.ByIndex.Game, GameSceneBuilder.Build));
     }
 }

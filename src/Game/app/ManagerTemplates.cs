@@ -17,10 +17,5 @@ public static class ManagerTemplates
         GameAttribution.CreateTemplate(),
     };
 
-    public static Template GameStarter() => Template.FromBuilder("GameStarter", () =>
-    {
-        var starter = new SceneObject("GameStarter");
-        starter.AddComponent<StandInStarter>();
-        return starter;
-    });
+    public static Template GameStarter() => global::GameStarter.CreateTemplate();
 }

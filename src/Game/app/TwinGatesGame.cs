@@ -9,7 +9,7 @@ public static class TwinGatesGame
         GameData.ResetSlots();
         InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);
-        engine.Scenes.LoadScene(GameScenes.Logo);
+        engine.Scenes.LoadScene(GameScene.ByIndex.Logo);
     }
 
     // The ad, remote-configuration and attribution managers read these when the launcher creates them.

@@ -9,7 +9,7 @@ namespace Orvane.Runtime.Raylib;
 /// </summary>
 internal sealed unsafe class FontAtlases : IDisposable
 {
-    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128 };
+    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
 
     private readonly byte[]?[] files = new byte[]?[2];
     private readonly Font[,] atlases = new Font[2, Sizes.Length];

@@ -32,6 +32,8 @@ public sealed class EngineContext : IDisposable
         Routines = new RoutineRunner(this);
         Resources = new ResourceRegistry();
         if (options.ContentRoot != null) Resources.ContentRoot = options.ContentRoot;
+        // Every host measures text with the shipped fonts, so layout is the same headless and in the window.
+        TextMeasuring.Install(this);
         Camera.ResetAll();
         current = this;
     }

@@ -2,7 +2,7 @@ using Orvane.Runtime;
 
 namespace TwinGates.Game.Tests.App;
 
-/// <summary>The whole start-up as the executable runs it: logo scene, launcher, starter, home.</summary>
+/// <summary>The whole start-up as the executable runs it: logo scene, launcher, starter, loading screen, home.</summary>
 public sealed class LaunchFlowTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -21,6 +21,9 @@ public sealed class LaunchFlowTests : IDisposable
         host.Dispose();
     }
 
+    // The first load holds the loading screen for 7 seconds.
+    private const float HomeWithin = 10f;
+
     private string ActiveScene => host.Engine.Scenes.ActiveScene.Name;
 
     [Fact]
@@ -29,13 +32,15 @@ public sealed class LaunchFlowTests : IDisposable
         Assert.Equal("Logo", ActiveScene);
         Assert.Same(host.Engine.Scenes.Kept, GameManager.Instance!.SceneObject.Scene);
 
-        Assert.True(host.RunUntil(() => ActiveScene == "Home", 2f));
+        Assert.True(host.RunUntil(() => ActiveScene == "Home", HomeWithin));
         host.Step();
 
         var manager = GameManager.Instance!;
         Assert.Equal(GameManager.States.Started, manager.State);
         Assert.True(manager.SceneObject.IsLive);
-        Assert.Null(host.Engine.Scenes.FindComponent<StandInStarter>());
+        Assert.Null(host.Engine.Scenes.FindComponent<GameStarter>());
+        Assert.True(SceneLoader.HasInstance && AudioManager.HasInstance);
+        Assert.Equal(7, manager.Transform.ChildCount);
         Assert.Null(host.Engine.Scenes.FindComponent<TitleScreen>());
         Assert.NotNull(host.Engine.Scenes.FindComponent<HomePlaceholderScreen>());
         Assert.Equal(new[] { "[GameManager] Load Game", "[GameManager] Initialize Game", "[GameManager] Start Game" },
@@ -50,7 +55,7 @@ public sealed class LaunchFlowTests : IDisposable
         host.Step();
         Assert.Contains("Twin Gates", Texts());
 
-        Assert.True(host.RunUntil(() => ActiveScene == "Home", 2f));
+        Assert.True(host.RunUntil(() => ActiveScene == "Home", HomeWithin));
         host.Step();
         Assert.Contains("Home", Texts());
         Assert.Contains("Level 1/40", Texts());
@@ -59,13 +64,12 @@ public sealed class LaunchFlowTests : IDisposable
     [Fact]
     public void Enter_on_the_home_screen_opens_the_game_scene_and_escape_comes_back()
     {
-        Assert.True(host.RunUntil(() => ActiveScene == "Home", 2f));
-        host.Step();
+        Assert.True(host.RunUntil(() => ActiveScene == "Home" && !SceneLoader.Instance!.IsLoading, HomeWithin));
 
         Tap(Key.Enter);
-        Assert.Equal("Game", ActiveScene);
+        Assert.True(host.RunUntil(() => ActiveScene == "Game" && !SceneLoader.Instance!.IsLoading, 5f));
         Tap(Key.Escape);
-        Assert.Equal("Home", ActiveScene);
+        Assert.True(host.RunUntil(() => ActiveScene == "Home" && !SceneLoader.Instance!.IsLoading, 5f));
     }
 
     private void Tap(Key key)

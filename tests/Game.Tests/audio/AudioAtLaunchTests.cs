@@ -14,7 +14,8 @@ public sealed class AudioAtLaunchTests : IDisposable
     [Fact]
     public void The_launch_makes_the_audio_and_pool_managers_which_outlive_scene_loads()
     {
-        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == "Home", 3f));
+        // The first load holds the loading screen for 7 seconds.
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == "Home", 10f));
         Assert.True(AudioManager.HasInstance);
         var audio = AudioManager.Instance!;
         Assert.Same(host.Engine.Scenes.Kept, audio.SceneObject.Scene);

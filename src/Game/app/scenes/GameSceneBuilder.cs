@@ -6,7 +6,7 @@ public static class GameSceneBuilder
     public static void Build(Scene scene)
     {
         var back = new SceneObject("Back");
-        back.AddComponent(new SceneHotkey { key = Key.Escape, sceneIndex = GameScenes.Home });
+        back.AddComponent(new SceneHotkey { key = Key.Escape, sceneIndex = GameScene.ByIndex.Home });
         scene.Add(back);
     }
 }

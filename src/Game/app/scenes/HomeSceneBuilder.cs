@@ -7,7 +7,7 @@ public static class HomeSceneBuilder
     {
         var screen = new SceneObject("HomeScreen");
         screen.AddComponent<HomePlaceholderScreen>();
-        screen.AddComponent(new SceneHotkey { key = Key.Enter, sceneIndex = GameScenes.Game });
+        screen.AddComponent(new SceneHotkey { key = Key.Enter, sceneIndex = GameScene.ByIndex.Game });
         scene.Add(screen);
     }
 }

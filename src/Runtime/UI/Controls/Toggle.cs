@@ -5,7 +5,7 @@ public sealed class Toggle : Selectable
 {
     public bool isOn;
     public ToggleGroup? group;
-    /// <summary>Shown while on (a check mark, the knob on the right).</summary>
+    /// <summary>Shown while on (a check mark, the lit track with its knob).</summary>
     public Graphic? graphic;
     /// <summary>Shown while off.</summary>
     public Graphic? offGraphic;
@@ -74,7 +74,16 @@ public sealed class Toggle : Selectable
 
     private void RefreshGraphics()
     {
-        if (graphic != null) graphic.Enabled = isOn;
-        if (offGraphic != null) offGraphic.Enabled = !isOn;
+        Show(graphic, isOn);
+        Show(offGraphic, !isOn);
+    }
+
+    // A graphic on a child object shows and hides with its whole object (a knob with its shine);
+    // one on the toggle's own object only switches itself.
+    private void Show(Graphic? g, bool visible)
+    {
+        if (g == null || g.IsDestroyed) return;
+        if (g.SceneObject == SceneObject) g.Enabled = visible;
+        else g.SceneObject.SetActive(visible);
     }
 }

@@ -11,6 +11,7 @@ public sealed class SponsorCard
 {
     private readonly string[] countdownTexts;
     private readonly string label;
+    private readonly OpenedFrame opened = OpenedFrame.Now();
 
     public SponsorCard(RewardedAdKind kind, float durationSeconds)
     {
@@ -36,7 +37,7 @@ public sealed class SponsorCard
     public void Advance(float unscaledDelta) => Elapsed += unscaledDelta;
 
     public bool CloseRequested(Vector2 screen) =>
-        FullScreenAdPainter.CloseButton(screen).WasPressed(Key.Escape, Key.Enter);
+        opened.TakesInput && FullScreenAdPainter.CloseButton(screen).WasPressed(Key.Escape, Key.Enter);
 
     public void Draw(DrawList list, Vector2 screen)
     {

@@ -1,0 +1,7 @@
+namespace Orvane.Runtime.Animation;
+
+/// <summary>A test of one parameter that a transition needs.</summary>
+public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold = 0f)
+{
+    public int Hash { get; } = Animator.StringToHash(Parameter);
+}
