@@ -76,6 +76,19 @@ public sealed class LocomotionStateTests : IDisposable
     }
 
     [Fact]
+    public void The_jump_state_rises_to_the_height_of_a_throw()
+    {
+        var rig = Standing();
+        Hold(VirtualButtons.Jump);
+        host.Step();
+        Let(VirtualButtons.Jump);
+        var apex = 0f;
+        for (var i = 0; i < 120; i++) { host.Step(); apex = MathF.Max(apex, rig.Actor.Position.Y); }
+        var expected = 12f * 12f / (2f * 30f);
+        Assert.InRange(apex, expected * 0.98f, expected * 1.02f);
+    }
+
+    [Fact]
     public void Holding_jump_in_the_air_does_nothing_until_stable_ground_is_reached()
     {
         Floor();
@@ -107,6 +120,34 @@ public sealed class LocomotionStateTests : IDisposable
             Assert.IsNotType<CharacterJumpState>(rig.State);
         }
         Assert.True(sawUnstable);
+    }
+
+    private sealed class DragRecorder : Component, IDragable
+    {
+        public readonly List<Vector2> drags = new();
+        public void Drag(Vector2 force) => drags.Add(force);
+    }
+
+    [Fact]
+    public void Stuck_while_walking_the_character_pulls_what_its_drag_detector_finds_against_the_held_direction()
+    {
+        Floor();
+        Box(new Vector2(1.5f, 1f), new Vector2(1f, 2f));                                   // a wall ahead
+        var crate = Box(new Vector2(-1.3f, 0.5f), Vector2.One, tag: "Dragable").AddComponent<DragRecorder>();
+        var rig = Build(Vector2.Zero);
+        var back = new SceneObject("DragDetector");
+        back.Transform.SetParent(rig.Root.Transform, false);
+        back.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        back.Transform.LocalRotation = 180f; // looks behind
+        rig.Movement.dragableDetector = back.AddComponent(new Detector { tagMask = "Dragable", distance = 2f });
+        rig.Movement.dragForce = 4f;
+        host.RunFrames(3);
+        Hold(VirtualButtons.Right);
+        host.RunFrames(4); // walking: not stuck yet
+        Assert.Empty(crate.drags);
+        host.RunFrames(60); // against the wall
+        Assert.NotEmpty(crate.drags);
+        Assert.All(crate.drags, f => Assert.Equal(new Vector2(-4f, 0f), f));
     }
 
     [Fact]
