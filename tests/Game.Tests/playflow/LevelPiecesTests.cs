@@ -54,6 +54,15 @@ public sealed class LevelPiecesTests : IDisposable
     }
 
     [Fact]
+    public void An_option_never_set_loads_nothing()
+    {
+        var loader = new LevelLoader(default);
+        loader.Load();
+        Assert.Equal(LevelLoader.States.Failed, loader.State);
+        Assert.Equal(new[] { "[LevelLoader] Load failed! Level path: " }, log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_bag_returns_defaults_for_missing_or_mistyped_keys_and_announces_every_store()
     {
         var bag = GameParamater.Create();
