@@ -10,6 +10,7 @@ public static class TwinGatesGame
         InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);
         GameTemplates.Register(engine.Resources);
+        GameInput.Install();
         engine.Scenes.LoadScene(GameScene.ByIndex.Logo);
     }
 
