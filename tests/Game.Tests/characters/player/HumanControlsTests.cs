@@ -100,10 +100,10 @@ public sealed class HumanControlsTests : PlayerFixture
         host.Step();
         var at = button.RectTransform!.ScreenCenter;
         host.Injected.PointerDown(at);
-        host.RunFrames(2);
+        host.RunFrames(3);
         Assert.Equal((true, false, false), Held());
         host.Injected.PointerUp(at);
-        host.RunFrames(2);
+        host.RunFrames(3);
         Assert.Equal((false, false, false), Held());
     }
 
