@@ -146,9 +146,12 @@ public static class RichTextLayout
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
-            if (rich && ch == '<' && TryTag(text, i, ref style, styles, out var next))
+            var tagged = style;
+            if (rich && ch == '<' && TryTag(text, i, ref tagged, styles, out var next))
             {
+                // The word so far keeps the style it was written in.
                 Flush();
+                style = tagged;
                 i = next;
                 continue;
             }
