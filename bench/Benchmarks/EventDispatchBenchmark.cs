@@ -22,8 +22,8 @@ public static class EventDispatchBenchmark
         public void On(Sample e) => sum += e.value;
     }
 
-    /// <summary>Returns the bytes allocated per dispatch (0 expected) after printing the figures.</summary>
-    public static double Run()
+    /// <summary>Prints the figures; true when the measured dispatches allocated nothing.</summary>
+    public static bool Run()
     {
         var sinks = new Sink[Listeners];
         for (var i = 0; i < Listeners; i++)
@@ -48,18 +48,9 @@ public static class EventDispatchBenchmark
 
         foreach (var sink in sinks) EventDispatcher.RemoveListener<Sample>(sink.On);
 
-        // The same calls made straight, to tell the bus's own cost from the machine's.
-        var direct = new Action<Sample>[Listeners];
-        for (var i = 0; i < Listeners; i++) direct[i] = sinks[i].On;
-        var baseline = Stopwatch.StartNew();
-        for (var i = 0; i < Dispatches; i++)
-            for (var j = 0; j < direct.Length; j++) direct[j](new Sample(i));
-        baseline.Stop();
-        Console.WriteLine($"direct calls to {Listeners} delegates: {baseline.Elapsed.TotalMilliseconds * 1e6 / Dispatches:F1} ns");
-
         var perDispatch = (double)allocated / Dispatches;
         Console.WriteLine($"event dispatch to {Listeners} listeners: {watch.Elapsed.TotalMilliseconds * 1e6 / Dispatches:F1} ns, " +
                           $"{allocated} bytes over {Dispatches} dispatches ({perDispatch:F3} per dispatch) {(allocated == 0 ? "OK" : "FAIL")}");
-        return perDispatch;
+        return allocated == 0;
     }
 }

@@ -1,6 +1,60 @@
+using Orvane.Runtime;
+
 namespace TwinGates;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0;
+    public const int ExitNoWindow = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var cmd, out var error))
+        {
+            Console.Error.WriteLine("TwinGates: " + error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(Usage.Text);
+            return ExitUsage;
+        }
+        if (cmd.ShowHelp)
+        {
+            Console.Out.WriteLine(Usage.Text);
+            return ExitOk;
+        }
+        if (cmd.AutomationFile != null && !File.Exists(cmd.AutomationFile))
+        {
+            Console.Error.WriteLine($"TwinGates: no automation script at {cmd.AutomationFile}");
+            return ExitUsage;
+        }
+
+        Logs.SetState(cmd.Log);
+        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
+        var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, "prefs.json") };
+        // Attached before the engine starts, so a store that cannot be read is reported.
+        engineOptions.LogSinks.Add(new ConsoleLogSink());
+
+        Orvane.Engine.EngineStartup.OnApplicationLoad();
+        Host host;
+        try
+        {
+            host = cmd.Headless ? new HeadlessHost(engineOptions) : WindowLauncher.CreateWindowHost(engineOptions, cmd.ScreenshotPath);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"TwinGates: cannot open the window: {e.Message}. Use --headless to run without one.");
+            return ExitNoWindow;
+        }
+        using var run = host;
+        TwinGatesGame.Install(host.Engine, new GameOptions
+        {
+            PlayLevel = cmd.PlayLevel,
+            AutomationFile = cmd.AutomationFile,
+            DataDirectory = dataDir,
+            SettingOverrides = cmd.Settings,
+        });
+        if (cmd.AutomationFile != null) AutomationLauncher.Attach(host, cmd.AutomationFile);
+        host.StopAfterGameSeconds = cmd.Seconds;
+        return host.Run();
+    }
 }

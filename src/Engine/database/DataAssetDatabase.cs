@@ -15,13 +15,15 @@ public abstract class DataAssetDatabase<T> : IDisposable where T : DataAssetData
 
     public static string DataPath => dataPath;
 
-    public static bool Initialized => instance != null && ReferenceEquals(loadedIn, EngineContext.Current);
+    public static bool Initialized =>
+        instance != null && EngineContext.HasCurrent && ReferenceEquals(loadedIn, EngineContext.Current);
 
     public static T? Instance
     {
         get
         {
             if (Initialized) return instance;
+            instance?.Dispose();
             instance = Load();
             loadedIn = instance == null ? null : EngineContext.Current;
             if (instance != null) instance.OnInitialize();

@@ -16,6 +16,14 @@ public sealed partial class PoolManager : Singleton<PoolManager>
     // Object in play → the template whose pool spawned it.
     private readonly Dictionary<int, int> templates = new();
 
+    /// <summary>The manager object as the launcher instantiates it; idle copies wait under it.</summary>
+    public static Template CreateTemplate() => Template.FromBuilder("PoolManager", () =>
+    {
+        var root = new SceneObject("PoolManager");
+        root.AddComponent<PoolManager>();
+        return root;
+    });
+
     protected override void OnCloned(Component source)
     {
         // A copied manager starts with pools of its own.
@@ -29,7 +37,8 @@ public sealed partial class PoolManager : Singleton<PoolManager>
     {
         var manager = Instance;
         if (manager == null || manager.pools.ContainsKey(template.InstanceId)) return;
-        manager.pools[template.InstanceId] = new Pool(template, capacity, manager.Transform);
+        // A negative capacity is read as none: no operation of the pool reports an error of its own.
+        manager.pools[template.InstanceId] = new Pool(template, Math.Max(0, capacity), manager.Transform);
     }
 
     public static void DestroyPool(SceneObject template)

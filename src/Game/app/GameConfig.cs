@@ -4,6 +4,8 @@ public static class GameConfig
     public const int maxLevel = 40;
     public const string valueFormat = "#,##0";
     public const int defaultSkin = 0;
+    /// <summary>The faction the user drives when a level starts.</summary>
+    public const Factions defaultFaction = Factions.Blue;
 
     /// <summary>Price of one revive.</summary>
     public static readonly ItemStack revivePrice = new(ItemID.Heart, 1);

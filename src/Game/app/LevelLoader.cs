@@ -41,7 +41,8 @@ public sealed class LevelLoader
             return;
         }
         state = States.Loading;
-        var template = Resources.Load<Template>(option.path);
+        // An option never set (a game scene opened directly) has no path: a missing level, not a crash.
+        var template = string.IsNullOrEmpty(option.path) ? null : Resources.Load<Template>(option.path);
         if (template?.GetComponent<LevelController>() == null)
         {
             Logs.LogError("[LevelLoader] Load failed! Level path: " + option.path);

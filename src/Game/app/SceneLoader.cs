@@ -42,7 +42,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
     {
         get
         {
-            if (operation == null) return loadingRoutine != null && loadSeconds > 0f ? 1f : 0f;
+            if (operation == null) return 0f;
             var load = operation.IsDone ? 1f : operation.Progress / 0.9f;
             var time = minimumSeconds <= 0f ? 1f : loadSeconds / minimumSeconds;
             return Math.Clamp(MathF.Min(load, time), 0f, 1f);
@@ -91,6 +91,8 @@ public sealed class SceneLoader : Singleton<SceneLoader>
     // Times are unscaled: a pause that stops game time must not freeze the loading screen.
     private IEnumerator LoadRoutine(Func<SceneLoadOperation?> loader, float minimum, Action? onFadeIn, Action? onFadeOut)
     {
+        minimumSeconds = minimum;
+        loadSeconds = 0f;
         if (fade != null) fade.Enabled = true;
         background?.SetActive(false);
         yield return DoFade(1f);
@@ -99,8 +101,6 @@ public sealed class SceneLoader : Singleton<SceneLoader>
         onFadeIn?.Invoke();
         yield return DoFade(0f);
 
-        minimumSeconds = minimum;
-        loadSeconds = 0f;
         operation = loader();
         if (operation != null)
         {

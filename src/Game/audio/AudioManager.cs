@@ -39,6 +39,14 @@ public sealed class AudioManager : Singleton<AudioManager>
         return root;
     });
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (IsDestroyed) return;
+        // The manager comes alive at launch: make every clip now, not at the first sound of play.
+        SoundBank.Load();
+    }
+
     // ---- the user's settings -------------------------------------------------------
 
     public bool MusicEnabled

@@ -8,6 +8,9 @@ internal static class MusicLoops
 {
     public const int SampleRate = 32000;
 
+    // Music sits under the effects: with a one-shot on top the mix stays clear of clipping.
+    private const float Peak = 0.45f;
+
     private static readonly Instrument Pad = new(Waveform.Triangle, new Envelope(0.35f, 0.4f, 0.7f, 0.8f), 0.11f) { DetuneCents = 7f, LowPassHz = 1400f };
     private static readonly Instrument Bass = new(Waveform.Triangle, new Envelope(0.01f, 0.3f, 0.6f, 0.15f), 0.35f) { LowPassHz = 700f };
     private static readonly Instrument Lead = new(Waveform.Sine, new Envelope(0.02f, 0.25f, 0.6f, 0.25f), 0.22f) { VibratoHz = 5f, VibratoDepth = 0.08f };
@@ -37,7 +40,7 @@ internal static class MusicLoops
         s.AddLine(Lead, 0, "E5:1 G5:1 A5:1.5 G5:0.5 E5:2 C5:1 D5:1 C5:1 D5:1 F5:1 A5:1 G5:3 r:1 " +
                            "E5:1 G5:1 C6:1.5 A5:0.5 G5:2 E5:1 D5:1 C5:1 D5:1 E5:1 D5:0.5 C5:0.5 D5:2 r:2");
         s.Repeat(Hat, 0.5f, 1f, 0.05f, 0);
-        return s.Render("MusicHome", SampleRate);
+        return s.Render("MusicHome", SampleRate, Peak);
     }
 
     /// <summary>A livelier loop in A minor: arpeggios, bass in eighths, drums and a tune in the second half, at 112 beats a minute.</summary>
@@ -68,6 +71,6 @@ internal static class MusicLoops
         }
         s.Repeat(Hat, 0.5f, 1f, 0.04f, 0);
         s.AddLine(Lead, 16, "E5:1.5 D5:0.5 C5:1 A4:1 F5:1.5 E5:0.5 C5:2 G5:1.5 E5:0.5 C5:1 D5:1 B4:2 D5:2");
-        return s.Render("MusicGame", SampleRate);
+        return s.Render("MusicGame", SampleRate, Peak);
     }
 }

@@ -1,15 +1,16 @@
 using System.Collections;
 using System.Numerics;
 using Orvane.Runtime;
+using Orvane.Runtime.UI;
 using TwinGates.Platform;
 
 /// <summary>Keeps its UI rectangle clear of the banner: full width, between the banner margins.</summary>
 public sealed class FixUIBanner : Component
 {
-    private IAnchoredRect? rect;
+    private RectTransform? rect;
     private Routine? updateRoutine;
 
-    protected override void OnCreate() => rect = GetComponent<IAnchoredRect>();
+    protected override void OnCreate() => rect = GetComponent<RectTransform>();
 
     protected override void OnEnabled()
     {
@@ -42,8 +43,9 @@ public sealed class FixUIBanner : Component
     }
 
     /// <summary>
-    /// The anchors that leave the banner's strip free. The banner is drawn in reference pixels, so the
-    /// reference height is the screen height it is measured against.
+    /// The anchors that leave the banner's strip free, in the UI's anchors (y down: 0 is the top edge).
+    /// The banner is drawn in reference pixels, so the reference height is the screen height it is
+    /// measured against.
     /// </summary>
     public static (Vector2 min, Vector2 max) Anchors(GameAds.BannerAdPosition position, float screenHeight)
     {
@@ -51,6 +53,6 @@ public sealed class FixUIBanner : Component
             ? BannerStrip.Height : 0f;
         var bottom = position is GameAds.BannerAdPosition.Bottom or GameAds.BannerAdPosition.BottomLeft or GameAds.BannerAdPosition.BottomRight
             ? BannerStrip.Height : 0f;
-        return (new Vector2(0f, bottom / screenHeight), new Vector2(1f, 1f - top / screenHeight));
+        return (new Vector2(0f, top / screenHeight), new Vector2(1f, 1f - bottom / screenHeight));
     }
 }

@@ -17,7 +17,9 @@ using Orvane.Runtime;
 ///   appOpen.tier1.id, .tier2.id, .tier3.id   app-open ad unit ids of the three tiers
 ///   appOpen.tier1.fillRate, ...          chance 0..1 that a load of that tier succeeds (1)
 ///   appOpen.loadDelaySeconds             seconds an app-open load takes (1.5)
-///   remoteConfig.source                  a JSON file path or an http:// or https:// address ("" = none)
+///   remoteConfig.source                  a JSON file path (relative: in the data folder) or an http:// or
+///                                        https:// address; "" = none. By default the values shipped in
+///                                        Content/RemoteConfig.json, so an offline run has them too.
 ///   remoteConfig.timeoutSeconds          fetch time limit (5)
 ///   attribution.devKey, attribution.appId   attribution account identifiers ("" = none; never commit them)
 ///   attribution.isDebug                  the attribution SDK's debug switch (false)
@@ -26,6 +28,9 @@ using Orvane.Runtime;
 public sealed class ServiceSettings
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The remote values shipped with the game.</summary>
+    public static readonly string BundledRemoteConfig = Path.Combine(AppContext.BaseDirectory, "Content", "RemoteConfig.json");
 
     private static readonly ServiceSettings defaults = new();
 
@@ -44,7 +49,7 @@ public sealed class ServiceSettings
     public double AppOpenTier3FillRate { get; set; } = 1.0;
     public double AppOpenLoadDelaySeconds { get; set; } = 1.5;
 
-    public string RemoteConfigSource { get; set; } = "";
+    public string RemoteConfigSource { get; set; } = BundledRemoteConfig;
     public double RemoteConfigTimeoutSeconds { get; set; } = 5.0;
 
     public string AttributionDevKey { get; set; } = "";
@@ -58,6 +63,20 @@ public sealed class ServiceSettings
     /// <summary>The settings of the running engine, or the defaults when none were installed.</summary>
     public static ServiceSettings Current =>
         (EngineContext.HasCurrent ? EngineContext.Current.Services.Get<ServiceSettings>() : null) ?? defaults;
+
+    /// <summary>
+    /// Start-up in one call: "settings.json" of the data folder, then the command line's "key=value"
+    /// overrides, made the settings of <paramref name="engine"/>. Problems go to its log as warnings.
+    /// Call before the launcher builds the service managers.
+    /// </summary>
+    public static ServiceSettings Install(EngineContext engine, string dataDirectory, IEnumerable<string> overrides)
+    {
+        void Warn(string line) => engine.Log.Warning(line);
+        var settings = Load(dataDirectory, Warn);
+        settings.ApplyOverrides(overrides, Warn);
+        engine.Services.Set(settings);
+        return settings;
+    }
 
     /// <summary>Makes these the settings of the running engine.</summary>
     public void Use() => EngineContext.Current.Services.Set(this);

@@ -6,7 +6,7 @@ namespace Orvane.Runtime;
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private readonly IAudioBackend backend;
+    private IAudioBackend backend;
 
     private AudioSystem(IAudioBackend backend) => this.backend = backend;
 
@@ -15,24 +15,30 @@ public sealed class AudioSystem : IEngineSystem
 
     public static IAudioBackend For(EngineContext engine)
     {
+        // A backend set straight into the services (rather than through Install) is taken up here.
+        var registered = engine.Services.Get<IAudioBackend>();
         var system = engine.GetSystem<AudioSystem>();
-        if (system != null) return system.backend;
-        var backend = engine.Services.Get<IAudioBackend>();
-        if (backend == null)
-        {
-            backend = new SilentAudioBackend();
-            engine.Services.Set(backend);
-        }
-        engine.AddSystem(new AudioSystem(backend));
-        return backend;
+        if (system != null && (registered == null || ReferenceEquals(registered, system.backend))) return system.backend;
+        Install(engine, registered ?? new SilentAudioBackend());
+        return engine.GetSystem<AudioSystem>()!.backend;
     }
 
-    /// <summary>Registers <paramref name="backend"/> for the engine (hosts call this at start).</summary>
+    /// <summary>
+    /// Registers <paramref name="backend"/> for the engine (hosts call this at start). A backend already in
+    /// use, such as the silent one made by an early sound, is shut down and replaced.
+    /// </summary>
     public static void Install(EngineContext engine, IAudioBackend backend)
     {
-        if (engine.GetSystem<AudioSystem>() != null) throw new InvalidOperationException("the engine already has an audio backend in use");
         engine.Services.Set(backend);
-        engine.AddSystem(new AudioSystem(backend));
+        var system = engine.GetSystem<AudioSystem>();
+        if (system == null)
+        {
+            engine.AddSystem(new AudioSystem(backend));
+            return;
+        }
+        if (ReferenceEquals(system.backend, backend)) return;
+        system.backend.Shutdown();
+        system.backend = backend;
     }
 
     public static IAudioOutput Output(AudioOutputKind kind) => kind == AudioOutputKind.Music ? Backend.Music : Backend.Sound;

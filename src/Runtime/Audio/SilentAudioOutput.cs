@@ -6,8 +6,11 @@ namespace Orvane.Runtime;
 /// </summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    // Long headless runs fire many one-shots; the record keeps the latest ones only.
+    private const int RecordLimit = 1024;
+
     private readonly List<SilentOneShot> playing = new();
-    private readonly List<SilentOneShot> fired = new();
+    private readonly List<SilentOneShot> fired = new(RecordLimit);
     private float volume = 1f;
 
     public AudioClip? Clip { get; set; }
@@ -27,8 +30,11 @@ public sealed class SilentAudioOutput : IAudioOutput
     /// <summary>How many times <see cref="Play"/> started the clip.</summary>
     public int PlayCount { get; private set; }
 
-    /// <summary>Every one-shot fired since the start (or the last <see cref="ClearRecord"/>), in order.</summary>
+    /// <summary>The one-shots fired since the start (or the last <see cref="ClearRecord"/>), in order; the latest 1024 at most.</summary>
     public IReadOnlyList<SilentOneShot> Fired => fired;
+
+    /// <summary>How many one-shots were fired in all.</summary>
+    public int FiredCount { get; private set; }
 
     public int PlayingOneShots => playing.Count;
 
@@ -51,7 +57,9 @@ public sealed class SilentAudioOutput : IAudioOutput
     {
         ArgumentNullException.ThrowIfNull(clip);
         var shot = new SilentOneShot(clip, Math.Clamp(volumeScale, 0f, 1f), clip.Length);
+        if (fired.Count == RecordLimit) fired.RemoveRange(0, RecordLimit / 2);
         fired.Add(shot);
+        FiredCount++;
         playing.Add(shot);
     }
 
@@ -78,6 +86,3 @@ public sealed class SilentAudioOutput : IAudioOutput
         }
     }
 }
-
-/// <summary>A one-shot the silent backend was asked to play.</summary>
-public record struct SilentOneShot(AudioClip Clip, float VolumeScale, float Remaining);

@@ -25,12 +25,15 @@ public sealed class EngineContext : IDisposable
         Time = new EngineTime { FixedDeltaTime = options.PhysicsStepSeconds };
         Random = new GameRandom(options.RandomSeed);
         Log = new EngineLog();
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Prefs = options.PrefsFile != null ? new PrefsStore(options.PrefsFile, Log) : new PrefsStore();
         WallClock = options.WallClock ?? new SystemWallClock();
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Resources = new ResourceRegistry();
         if (options.ContentRoot != null) Resources.ContentRoot = options.ContentRoot;
+        // Every host measures text with the shipped fonts, so layout is the same headless and in the window.
+        TextMeasuring.Install(this);
         Camera.ResetAll();
         current = this;
     }
@@ -300,4 +303,6 @@ public sealed class EngineOptions
     public string? PrefsFile { get; set; }
     public string? ContentRoot { get; set; }
     public IWallClock? WallClock { get; set; }
+    /// <summary>Log sinks attached before anything runs, so start-up lines (a store that cannot be read) reach them.</summary>
+    public List<ILogSink> LogSinks { get; } = new();
 }

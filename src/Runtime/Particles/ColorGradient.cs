@@ -32,5 +32,3 @@ public sealed class ColorGradient
         return keys[^1].Color;
     }
 }
-
-public readonly record struct GradientKey(float Time, Color Color);

@@ -30,5 +30,3 @@ public sealed class FloatCurve
         return keys[^1].Value;
     }
 }
-
-public readonly record struct CurveKey(float Time, float Value);

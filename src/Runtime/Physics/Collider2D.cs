@@ -25,7 +25,17 @@ public abstract class Collider2D : Component
     private Matrix3x2 toBody;
 
     /// <summary>A trigger reports overlaps and never blocks.</summary>
-    public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; Rebuild(); } } }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            // A trigger's overlaps and a solid's touches are different reports: they end here.
+            if (body != null) { Detach(); Attach(); }
+        }
+    }
     public Vector2 Offset { get => offset; set { offset = value; Rebuild(); } }
     public float Density { get => density; set { density = value; Rebuild(); } }
     public float Friction { get => friction; set { friction = value; Rebuild(); } }
@@ -52,9 +62,13 @@ public abstract class Collider2D : Component
     /// <summary>Drops and makes the fixtures again, for a changed shape or scale.</summary>
     public void Rebuild()
     {
-        if (body == null) return;
-        Detach();
+        if (body == null || world == null) return;
+        // The touches it has go on through a rebuild: no end and begin just for a change of size.
+        var w = world;
+        w.Contacts.Suspend(this);
+        Detach(keepPairs: true);
         Attach();
+        w.Contacts.Resume();
     }
 
     internal void Attach()
@@ -78,15 +92,14 @@ public abstract class Collider2D : Component
             toBody = Transform.LocalToWorld * RigidInverse(Transform);
         }
         BuildShapes(toBody);
-        world.OnColliderAttached(this);
     }
 
-    internal void Detach()
+    internal void Detach(bool keepPairs = false)
     {
         if (body == null || world == null) return;
         foreach (var f in fixtures) body.Remove(f);
         fixtures.Clear();
-        world.OnColliderDetached(this, ownsBody);
+        world.OnColliderDetached(this, ownsBody, keepPairs);
         body = null;
         world = null;
         attached = null;

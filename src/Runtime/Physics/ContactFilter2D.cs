@@ -11,6 +11,9 @@ public struct ContactFilter2D
     /// <summary>A body whose colliders are skipped (typically the caller's own).</summary>
     public Rigidbody2D? IgnoreBody;
 
+    /// <summary>Every collider, triggers included.</summary>
+    public static ContactFilter2D All => default;
+
     public static ContactFilter2D WithMask(int layerMask, bool ignoreTriggers = false) =>
         new() { UseLayerMask = true, LayerMask = layerMask, IgnoreTriggers = ignoreTriggers };
 

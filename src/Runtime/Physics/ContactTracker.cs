@@ -46,8 +46,10 @@ internal sealed class ContactTracker
     private readonly ConvexShape shapeB = new();
     private readonly QueryReportFixtureDelegate queryCallback;
     private Fixture? queryFixture;
+    private Fixture? lastReported; // a chain reports once per edge; one look at it is enough
     private AABB queryBox;
     private int step = 1;
+    private Collider2D? suspended;
 
     public ContactTracker(PhysicsWorld world)
     {
@@ -94,8 +96,19 @@ internal sealed class ContactTracker
         if (i < 0 || pairs[i].Manual) return;
         var p = pairs[i];
         p.Count--;
-        if (p.Count > 0) { pairs[i] = p; return; }
+        // A collider being rebuilt keeps its pairs; its new fixtures touch again at the next step.
+        if (p.Count > 0 || p.A == suspended || p.B == suspended) { pairs[i] = p; return; }
         Close(i);
+    }
+
+    public void Suspend(Collider2D c) => suspended = c;
+    public void Resume() => suspended = null;
+
+    /// <summary>After a step: a kept pair that did not touch again has ended.</summary>
+    public void CloseUntouched()
+    {
+        for (var i = pairs.Count - 1; i >= 0; i--)
+            if (!pairs[i].Manual && pairs[i].Count <= 0) Close(i);
     }
 
     /// <summary>A collider left the simulation: its pairs end now.</summary>
@@ -124,10 +137,9 @@ internal sealed class ContactTracker
                 for (var child = 0; child < f.Shape.ChildCount; child++)
                 {
                     shapeA.Load(f, child, xf);
-                    f.GetAABB(out queryBox, child);
-                    queryBox.LowerBound -= new AVector2(TouchTolerance);
-                    queryBox.UpperBound += new AVector2(TouchTolerance);
+                    queryBox = shapeA.Bounds(TouchTolerance);
                     queryFixture = f;
+                    lastReported = null;
                     world.Aether.QueryAABB(queryCallback, ref queryBox);
                 }
             }
@@ -140,6 +152,8 @@ internal sealed class ContactTracker
     private bool OnQueryFixture(Fixture other)
     {
         var self = queryFixture!;
+        if (other == lastReported) return true;
+        lastReported = other;
         if (other.Body == self.Body || PhysicsWorld.IsDynamic(other.Body)) return true;
         var a = (Collider2D)self.Tag;
         if (other.Tag is not Collider2D b) return true;
@@ -151,9 +165,9 @@ internal sealed class ContactTracker
         other.Body.GetTransform(out var xf);
         for (var child = 0; child < other.Shape.ChildCount; child++)
         {
-            other.GetAABB(out var box, child);
-            if (!AABB.TestOverlap(ref box, ref queryBox)) continue;
             shapeB.Load(other, child, xf);
+            var box = shapeB.Bounds();
+            if (!AABB.TestOverlap(ref box, ref queryBox)) continue;
             var r = ShapeOverlap.Test(shapeA, shapeB);
             var touching = trigger ? r.Depth > 0f : r.Depth > -TouchTolerance;
             if (!touching) continue;

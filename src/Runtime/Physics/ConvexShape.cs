@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
@@ -87,6 +88,20 @@ internal sealed class ConvexShape
                 Normals[i] = SafeNormalize(new Vector2(d.Y, -d.X));
             }
         }
+    }
+
+    /// <summary>World bounds, grown by <paramref name="margin"/>. (The engine's per-fixture boxes go stale when a body is moved by hand.)</summary>
+    public AABB Bounds(float margin = 0f)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(-float.MaxValue);
+        for (var i = 0; i < Count; i++)
+        {
+            min = Vector2.Min(min, Vertices[i]);
+            max = Vector2.Max(max, Vertices[i]);
+        }
+        var grow = new Vector2(Radius + margin);
+        return new AABB((min - grow).ToAether(), (max + grow).ToAether());
     }
 
     /// <summary>How many separating-axis candidates this shape contributes from its own faces.</summary>

@@ -81,7 +81,7 @@ internal sealed class PhysicsQueries
             for (var child = 0; child < f.Shape.ChildCount; child++)
             {
                 probe.Load(f, child, xf);
-                f.GetAABB(out probeBox, child);
+                probeBox = probe.Bounds();
                 var n = RunOverlap(contactFilter, buffer, collider, count);
                 count = n;
             }
@@ -114,9 +114,9 @@ internal sealed class PhysicsQueries
         fixture.Body.GetTransform(out var xf);
         for (var child = 0; child < fixture.Shape.ChildCount; child++)
         {
-            fixture.GetAABB(out var box, child);
-            if (!AABB.TestOverlap(ref box, ref probeBox)) continue;
             candidate.Load(fixture, child, xf);
+            var box = candidate.Bounds();
+            if (!AABB.TestOverlap(ref box, ref probeBox)) continue;
             if (ShapeOverlap.Test(probe, candidate).Overlapping)
             {
                 buffer[resultCount++] = c;

@@ -27,6 +27,9 @@ public sealed class PhysicsWorld
     internal ContactTracker Contacts { get; }
     internal IReadOnlyList<Rigidbody2D> Bodies => bodies;
 
+    /// <summary>Bytes the physics engine itself allocated in its steps so far (a diagnostic for benchmarks).</summary>
+    public long EngineAllocatedBytes { get; private set; }
+
     public Vector2 Gravity
     {
         get => Aether.Gravity.ToNumerics();
@@ -52,12 +55,10 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    internal void OnColliderAttached(Collider2D collider) { }
-
-    internal void OnColliderDetached(Collider2D collider, bool ownsBody)
+    internal void OnColliderDetached(Collider2D collider, bool ownsBody, bool keepPairs)
     {
         // The engine reports touching pairs as ended when fixtures go; anything left is closed here.
-        Contacts.RemoveCollider(collider);
+        if (!keepPairs) Contacts.RemoveCollider(collider);
         if (ownsBody)
         {
             standalone.Remove(collider);
@@ -70,7 +71,10 @@ public sealed class PhysicsWorld
         var gravity = Gravity;
         for (var i = 0; i < bodies.Count; i++) bodies[i].PreStep(dt, gravity);
         for (var i = 0; i < standalone.Count; i++) SyncStandalone(standalone[i]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Aether.Step(dt);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        Contacts.CloseUntouched();
         for (var i = 0; i < bodies.Count; i++) bodies[i].PostStep();
         for (var i = 0; i < listeners.Count; i++) listeners[i].AfterWorldStep(dt);
         Contacts.TrackUnsimulatedPairs();

@@ -22,8 +22,8 @@ public sealed class Skeleton
     public BonePose[] Bones { get; }
     public string?[] SlotAttachments { get; }
     public Color[] SlotColors { get; }
-    public SkinData? Skin { get; private set; }
-    public SkinData? DefaultSkin { get; }
+    public SkeletonSkin? Skin { get; private set; }
+    public SkeletonSkin? DefaultSkin { get; }
 
     /// <summary>Sets the skin by name; false (and the skin unchanged) when there is none of that name.</summary>
     public bool SetSkin(string? name)

@@ -8,7 +8,7 @@ public sealed class SkeletonData
     public string Name { get; init; } = "";
     public List<BoneData> Bones { get; } = new();
     public List<SlotData> Slots { get; } = new();
-    public List<SkinData> Skins { get; } = new();
+    public List<SkeletonSkin> Skins { get; } = new();
     public List<AnimationData> Animations { get; } = new();
 
     /// <summary>Blend time between two animations when none is given for the pair.</summary>
@@ -16,7 +16,7 @@ public sealed class SkeletonData
 
     public int FindBone(string name) => Bones.FindIndex(b => b.Name == name);
     public int FindSlot(string name) => Slots.FindIndex(s => s.Name == name);
-    public SkinData? FindSkin(string name) => Skins.Find(s => s.Name == name);
+    public SkeletonSkin? FindSkin(string name) => Skins.Find(s => s.Name == name);
     public AnimationData? FindAnimation(string name) => Animations.Find(a => a.Name == name);
 }
 
@@ -40,7 +40,7 @@ public sealed class SlotData
 }
 
 /// <summary>A named set of attachments by slot. The skin named "default" fills what a chosen skin leaves out.</summary>
-public sealed class SkinData
+public sealed class SkeletonSkin
 {
     public string Name { get; init; } = "";
     public Dictionary<(int slot, string name), Attachment> Attachments { get; } = new();
@@ -64,6 +64,8 @@ public sealed class Attachment
     public Color Color { get; init; } = Color.White;
     public Color? Outline { get; init; }
     public float OutlineWidth { get; init; } = 0.04f;
+    /// <summary>More shapes drawn on top, in the same space (a hat's brim and band, a pattern's stripes).</summary>
+    public Attachment[] Parts { get; init; } = Array.Empty<Attachment>();
 }
 
 public sealed class EventData

@@ -55,7 +55,7 @@ public static class SkeletonJson
         if (root.TryGetProperty("skins", out var skins))
             foreach (var skin in skins.EnumerateObject())
             {
-                var sd = new SkinData { Name = skin.Name };
+                var sd = new SkeletonSkin { Name = skin.Name };
                 foreach (var slot in skin.Value.EnumerateObject())
                 {
                     var index = data.FindSlot(slot.Name);
@@ -102,6 +102,7 @@ public static class SkeletonJson
             Color = Col(e, "color", Color.White),
             Outline = e.TryGetProperty("outline", out var o) ? Color.FromHex(o.GetString()!) : null,
             OutlineWidth = Num(e, "outlineWidth", 0.04f),
+            Parts = Array(e, "parts").Select((p, i) => ReadAttachment(name + "#" + i, p)).ToArray(),
         };
     }
 

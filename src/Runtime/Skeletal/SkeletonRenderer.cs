@@ -17,19 +17,29 @@ public static class SkeletonRenderer
             var a = skeleton.GetAttachment(slot);
             if (a == null) continue;
             var bone = skeleton.Data.Slots[slot].Bone;
-            var m = Matrix3x2.CreateRotation(a.Rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(a.Offset) * bones[bone] * toWorld;
-            var color = a.Color * skeleton.SlotColors[slot] * tint;
+            var boneToWorld = bones[bone] * toWorld;
+            var slotTint = skeleton.SlotColors[slot] * tint;
+            DrawAttachment(a, boneToWorld, slotTint, tint.A, list, buffer);
+            foreach (var part in a.Parts) DrawAttachment(part, boneToWorld, slotTint, tint.A, list, buffer);
+        }
+    }
+
+    private static void DrawAttachment(Attachment a, Matrix3x2 boneToWorld, Color tint, float alpha, DrawList list, Span<Vector2> buffer)
+    {
+        {
+            var m = Matrix3x2.CreateRotation(a.Rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(a.Offset) * boneToWorld;
+            var color = a.Color * tint;
             var points = Tessellate(a, buffer);
             for (var i = 0; i < points.Length; i++) points[i] = Vector2.Transform(points[i], m);
             if (a.Shape == AttachmentShape.Line)
             {
                 var width = a.Size.Y * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
                 list.Line(points[0], points[1], width, color);
-                continue;
+                return;
             }
             list.Polygon(points, color);
             if (a.Outline is { } outline)
-                list.Polyline(points, a.OutlineWidth * MathF.Sqrt(MathF.Abs(m.GetDeterminant())), outline * new Color(1, 1, 1, tint.A), closed: true);
+                list.Polyline(points, a.OutlineWidth * MathF.Sqrt(MathF.Abs(m.GetDeterminant())), outline * new Color(1, 1, 1, alpha), closed: true);
         }
     }
 

@@ -154,7 +154,7 @@ public sealed class PoolManagerTests : IDisposable
     public void Create_pool_fills_it_once_and_ignores_a_second_call()
     {
         AddManager();
-        PoolManager.CreatePool(template, 0);
+        PoolManager.CreatePool(template, -3);
         Assert.True(PoolManager.IsPooled(template));
         Assert.Equal(0, PoolManager.GetTotalCount(template));
         PoolManager.CreatePool(template, 6);

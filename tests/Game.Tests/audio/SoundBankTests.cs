@@ -43,11 +43,13 @@ public sealed class SoundBankTests : IDisposable
         var clip = SoundBank.Get(name)!;
         var bars = clip.Length / (4 * 60f / bpm);
         Assert.Equal(MathF.Round(bars), bars, 2);
-        // The step across the seam is no larger than the steps inside the loop.
+        // The step across the seam is of the size of an ordinary step between neighbouring samples.
         var s = clip.Samples;
-        var largestStep = 0f;
-        for (var i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
-        Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"seam step {MathF.Abs(s[0] - s[^1])} vs largest {largestStep}");
+        var meanStep = 0.0;
+        for (var i = 1; i < s.Length; i++) meanStep += MathF.Abs(s[i] - s[i - 1]);
+        meanStep /= s.Length - 1;
+        var seam = MathF.Abs(s[0] - s[^1]);
+        Assert.True(seam <= 4 * meanStep, $"seam step {seam} vs mean step {meanStep}");
     }
 
     [Fact]

@@ -161,4 +161,15 @@ public sealed class InventoryTests : IDisposable
         Assert.True(sink.Contains("[ItemContainer] +520 Coin"));
         Assert.True(sink.Contains("[ItemContainer] -20 Coin"));
     }
+
+    [Theory]
+    [InlineData("{\"itemStacks\":[{\"id\":1,\"amount\":-40},{\"id\":2,\"amount\":3}]}", "{\"itemStacks\":[{\"id\":1,\"amount\":0},{\"id\":2,\"amount\":3}]}")]
+    [InlineData("{\"itemStacks\":[{\"id\":1,\"amount\":5},{\"id\":2,\"amount\":1},{\"id\":1,\"amount\":7}]}", "{\"itemStacks\":[{\"id\":1,\"amount\":12},{\"id\":2,\"amount\":1}]}")]
+    [InlineData("{\"itemStacks\":null}", "{\"itemStacks\":[]}")]
+    public void A_stored_inventory_is_mended_on_load(string stored, string mended)
+    {
+        host.Engine.Prefs.SetString("inventory", stored);
+        GameData.ResetSlots();
+        Assert.Equal(mended, RecordJson.Serialize(GameData.inventory.Data));
+    }
 }

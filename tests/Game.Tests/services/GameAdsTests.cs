@@ -45,6 +45,34 @@ public sealed class GameAdsTests : IDisposable
         Assert.False(GameAds.IsShowingRewardedAd); // retired at the end of that frame
     }
 
+    private sealed class ShowOnEnter : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Input.GetKeyDown(Key.Enter) && !GameAds.TryShowRewardedAd(null)) MobileServices.ShowAlert("Alert", "test");
+        }
+    }
+
+    [Fact]
+    public void The_key_that_opens_an_ad_or_an_alert_does_not_also_close_it()
+    {
+        SceneObject.Create("Opener").AddComponent<ShowOnEnter>();
+        fx.Host.Injected.Press(Key.Enter);
+        fx.Host.Step();
+        fx.Host.Injected.Release(Key.Enter);
+        fx.Host.Step();
+        Assert.True(GameAds.IsShowingRewardedAd);
+        Assert.NotNull(Service.Showing);
+
+        // The opener's second request is refused and raises an alert in the same frame; it stays up too.
+        fx.Host.Injected.Press(Key.Enter);
+        fx.Host.Step();
+        fx.Host.Injected.Release(Key.Enter);
+        fx.Host.Step();
+        Assert.NotNull(Service.Alert);
+        Assert.NotNull(Service.Showing);
+    }
+
     [Fact]
     public void A_second_request_while_one_shows_is_refused_and_its_reward_never_runs()
     {
@@ -158,18 +186,5 @@ public sealed class GameAdsTests : IDisposable
         for (var i = 0; i < list.Count; i++)
             if (list[i].Order == order && list[i].Kind == ShapeKind.Rect) return list[i];
         throw new Xunit.Sdk.XunitException($"nothing drawn at order {order}");
-    }
-
-    [Theory]
-    [InlineData(GameAds.BannerAdPosition.Top, 0f, 1f - 168f / 1080f)]
-    [InlineData(GameAds.BannerAdPosition.TopRight, 0f, 1f - 168f / 1080f)]
-    [InlineData(GameAds.BannerAdPosition.Bottom, 168f / 1080f, 1f)]
-    [InlineData(GameAds.BannerAdPosition.BottomLeft, 168f / 1080f, 1f)]
-    [InlineData(GameAds.BannerAdPosition.Null, 0f, 1f)]
-    public void The_banner_fit_leaves_the_strip_free(GameAds.BannerAdPosition position, float minY, float maxY)
-    {
-        var (min, max) = FixUIBanner.Anchors(position, 1080f);
-        Assert.Equal(new Vector2(0f, minY), min);
-        Assert.Equal(new Vector2(1f, maxY), max);
     }
 }

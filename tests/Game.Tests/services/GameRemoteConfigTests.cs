@@ -95,6 +95,27 @@ public sealed class GameRemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void By_default_the_values_shipped_with_the_game_are_served()
+    {
+        fx = new ServiceFixture();
+        var config = GameRemoteConfig.CreateTemplate().Instantiate().GetComponent<GameRemoteConfig>()!;
+        Assert.True(fx.PumpUntil(Settled));
+        Assert.True(config.IsFetched);
+        Assert.Equal(4, config.GetLongValue(GameRemoteConfig.GiftRequireAdKey));
+        Assert.Empty(fx.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_relative_file_source_is_read_from_the_data_folder()
+    {
+        File.WriteAllText(Path.Combine(folder, "remote.json"), """{"gift_require_ad": 7}""");
+        fx = new ServiceFixture(configure: s => { s.DataDirectory = folder; s.RemoteConfigSource = "remote.json"; });
+        GameRemoteConfig.CreateTemplate().Instantiate();
+        Assert.True(fx.PumpUntil(Settled));
+        Assert.Equal(7, GameRemoteConfig.GiftRequireAd);
+    }
+
+    [Fact]
     public void A_failed_defaults_step_still_leads_to_a_fetch()
     {
         var file = Path.Combine(folder, "config.json");

@@ -47,6 +47,22 @@ public sealed class ServiceSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Install_makes_the_file_and_the_overrides_the_running_engines_settings()
+    {
+        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), """{"ads.rewarded.durationSeconds": 8}""");
+        using var host = new Orvane.Runtime.HeadlessHost();
+        var log = new Orvane.Runtime.MemoryLogSink();
+        host.Engine.Log.AddSink(log);
+
+        ServiceSettings.Install(host.Engine, folder, new[] { "ads.seed=9", "bogus=1" });
+
+        Assert.Equal(8, ServiceSettings.Current.RewardedDurationSeconds);
+        Assert.Equal(9, ServiceSettings.Current.AdSeed);
+        Assert.Equal(folder, ServiceSettings.Current.DataDirectory);
+        Assert.Equal(new[] { "[ServiceSettings] Unknown setting 'bogus'" }, log.Messages(Orvane.Runtime.LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_malformed_file_keeps_the_defaults()
     {
         File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{ not json");

@@ -25,12 +25,25 @@ public sealed class AudioBackendTests : IDisposable
     }
 
     [Fact]
-    public void A_host_backend_is_used_as_given()
+    public void A_host_backend_replaces_one_made_by_an_early_sound_and_is_driven_alone()
     {
+        var early = (SilentAudioBackend)AudioSystem.Backend;
+        early.Music.Clip = Clip("song", 1f);
+        early.Music.Play();
         var own = new SilentAudioBackend();
         AudioSystem.Install(host.Engine, own);
         Assert.Same(own, AudioSystem.Backend);
-        Assert.Throws<InvalidOperationException>(() => AudioSystem.Install(host.Engine, new SilentAudioBackend()));
+        Assert.Same(own, host.Engine.Services.Get<IAudioBackend>());
+        Assert.False(early.Music.IsPlaying);
+
+        own.Sound.PlayOneShot(Clip("a", 0.5f), 1f);
+        host.RunSeconds(0.6f);
+        Assert.Equal(0, own.Sound.PlayingOneShots);
+
+        // Set straight into the services, a backend is taken up at the next use.
+        var direct = new SilentAudioBackend();
+        host.Engine.Services.Set<IAudioBackend>(direct);
+        Assert.Same(direct, AudioSystem.Backend);
     }
 
     [Fact]

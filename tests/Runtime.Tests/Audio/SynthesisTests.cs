@@ -83,4 +83,24 @@ public sealed class SynthesisTests
         }
         Assert.Equal(Make().Samples.ToArray(), Make().Samples.ToArray());
     }
+
+    [Fact]
+    public void A_clip_written_as_wav_has_a_standard_header_and_its_samples()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"orvane-{Guid.NewGuid():N}.wav");
+        try
+        {
+            WavFile.Write(new AudioClip("w", new[] { 0f, 0.5f, -1f, 1f }, 22050), path);
+            var b = File.ReadAllBytes(path);
+            Assert.Equal(44 + 8, b.Length);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(b, 0, 4));
+            Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(b, 8, 4));
+            Assert.Equal(22050, BitConverter.ToInt32(b, 24));
+            Assert.Equal(new short[] { 0, 16384, -32767, 32767 }, Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(b, 44 + i * 2)));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

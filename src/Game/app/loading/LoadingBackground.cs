@@ -42,7 +42,11 @@ public sealed class LoadingBackground : Component, IDrawable
 
     private static void DrawGate(DrawList list, Vector2 center, Color color)
     {
-        list.Rect(center + new Vector2(-110f, -160f), center + new Vector2(110f, 160f), color, 110f);
-        list.Rect(center + new Vector2(-70f, -110f), center + new Vector2(70f, 160f), sky, 70f);
+        // An arch: rounded on top, square below, standing on a sill.
+        list.Rect(center + new Vector2(-110f, -160f), center + new Vector2(110f, 60f), color, 110f);
+        list.Rect(center + new Vector2(-110f, -50f), center + new Vector2(110f, 160f), color);
+        list.Rect(center + new Vector2(-70f, -120f), center + new Vector2(70f, 20f), sky, 70f);
+        list.Rect(center + new Vector2(-70f, -50f), center + new Vector2(70f, 160f), sky);
+        list.Rect(center + new Vector2(-130f, 160f), center + new Vector2(130f, 184f), color.WithAlpha(0.6f), 6f);
     }
 }

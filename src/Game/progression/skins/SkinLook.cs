@@ -6,14 +6,20 @@ using Orvane.Runtime;
 /// </summary>
 public class SkinLook
 {
+    /// <summary>The part kinds a look may name; the drawing knows each of them.</summary>
+    public static readonly string[] HeadgearKinds =
+        { "none", "cap", "crown", "tophat", "helmet", "horns", "bow", "headband", "halo", "antenna", "hood", "ears", "pot" };
+    public static readonly string[] EyeKinds = { "round", "sleepy", "angry", "star", "visor", "wink", "heart", "dot" };
+    public static readonly string[] PatternKinds = { "plain", "stripes", "dots", "checker", "zigzag", "stars", "scales", "belt" };
+
     public string name = "";
     public string bodyColor = "#FFFFFF";
     public string accentColor = "#000000";
-    /// <summary>none, cap, crown, tophat, helmet, horns, bow, headband, halo, antenna, hood, ears, pot.</summary>
+    /// <summary>One of <see cref="HeadgearKinds"/>.</summary>
     public string headgear = "none";
-    /// <summary>round, sleepy, angry, star, visor, wink, heart, dot.</summary>
+    /// <summary>One of <see cref="EyeKinds"/>.</summary>
     public string eyes = "round";
-    /// <summary>plain, stripes, dots, checker, zigzag, stars, scales, belt.</summary>
+    /// <summary>One of <see cref="PatternKinds"/>.</summary>
     public string pattern = "plain";
 
     public string Name => name;

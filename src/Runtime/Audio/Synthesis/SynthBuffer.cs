@@ -6,6 +6,9 @@ namespace Orvane.Runtime;
 /// </summary>
 public sealed class SynthBuffer
 {
+    // Samples per step of the envelope and pitch (a power of two): about a millisecond.
+    private const int ControlFrames = 32;
+
     private readonly float[] data;
 
     public SynthBuffer(float seconds, int sampleRate = 44100, bool looping = false)
@@ -37,9 +40,30 @@ public sealed class SynthBuffer
         var filter = new OnePoleFilter(tone.LowPassHz, SampleRate);
         var highPass = new OnePoleFilter(tone.HighPassHz, SampleRate);
         var noise = new NoiseGenerator(tone.NoiseSeed);
+        var envelope = tone.Envelope;
+        var gate = tone.Gate;
+        var shape = tone.Shape;
         float phase = 0f, phase2 = 0.25f;
+        float level = 0f, levelStep = 0f, step = 0f, step2 = 0f;
         for (var i = 0; i < count; i++)
         {
+            if ((i & (ControlFrames - 1)) == 0)
+            {
+                // Envelope and pitch change slowly: work them out once per block, the level ramping across it.
+                var t = i * dt;
+                level = envelope.Evaluate(t, gate);
+                levelStep = (envelope.Evaluate(t + ControlFrames * dt, gate) - level) / ControlFrames;
+                var hz = tone.StartHz;
+                // Exponential glide, so a pitch sweep sounds even across octaves.
+                if (glide != 0f) hz *= MathF.Exp(glide * (gate > 0f ? MathF.Min(1f, t / gate) : 1f));
+                if (tone.VibratoDepth != 0f) hz *= MathF.Pow(2f, tone.VibratoDepth / 12f * MathF.Sin(MathF.Tau * tone.VibratoHz * t));
+                step = hz * dt;
+                step2 = step * detune;
+            }
+            else
+            {
+                level += levelStep;
+            }
             var index = first + i;
             if (index < 0) continue;
             if (index >= data.Length)
@@ -47,27 +71,21 @@ public sealed class SynthBuffer
                 if (!Looping) break;
                 index %= data.Length;
             }
-            var t = i * dt;
-            var level = tone.Envelope.Evaluate(t, tone.Gate);
             float value;
-            if (tone.Shape == Waveform.Noise)
+            if (shape == Waveform.Noise)
             {
                 value = noise.Next();
             }
             else
             {
-                var hz = tone.StartHz;
-                // Exponential glide, so a pitch sweep sounds even across octaves.
-                if (glide != 0f) hz *= MathF.Exp(glide * (tone.Gate > 0f ? MathF.Min(1f, t / tone.Gate) : 1f));
-                if (tone.VibratoDepth != 0f) hz *= MathF.Pow(2f, tone.VibratoDepth / 12f * MathF.Sin(MathF.Tau * tone.VibratoHz * t));
-                value = Oscillator.Sample(tone.Shape, phase);
-                phase += hz * dt;
-                phase -= MathF.Floor(phase);
+                value = Oscillator.Sample(shape, phase);
+                phase += step;
+                if (phase >= 1f) phase -= MathF.Floor(phase);
                 if (detune != 0f)
                 {
-                    value = 0.5f * (value + Oscillator.Sample(tone.Shape, phase2));
-                    phase2 += hz * detune * dt;
-                    phase2 -= MathF.Floor(phase2);
+                    value = 0.5f * (value + Oscillator.Sample(shape, phase2));
+                    phase2 += step2;
+                    if (phase2 >= 1f) phase2 -= MathF.Floor(phase2);
                 }
             }
             if (tone.LowPassHz > 0f) value = filter.LowPass(value);

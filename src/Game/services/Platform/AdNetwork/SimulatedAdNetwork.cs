@@ -19,6 +19,7 @@ public sealed class SimulatedAdNetwork : IEngineSystem, IInputBlocker
     private readonly List<PendingAdLoad> loads = new();
     private readonly List<PendingAdLoad> finished = new();
     private Action<InitializationStatus>? pendingInit;
+    private OpenedFrame opened;
     private Vector2 screen = new(DrawContext.ReferenceWidth, DrawContext.ReferenceHeight);
 
     public SimulatedAdNetwork(ServiceSettings settings)
@@ -64,6 +65,8 @@ public sealed class SimulatedAdNetwork : IEngineSystem, IInputBlocker
             return;
         }
         Showing = ad;
+        opened = OpenedFrame.Now();
+        UiInputGate.ForCurrent().Hold();
         ad.RaiseOpened();
         ad.RaiseImpression();
         ad.RaisePaid(impressionValue);
@@ -84,7 +87,7 @@ public sealed class SimulatedAdNetwork : IEngineSystem, IInputBlocker
 
         AdvanceLoads(unscaledDeltaTime);
 
-        if (Showing is { } ad && (ContinueButton(screen).WasPressed(Key.Escape, Key.Enter) ||
+        if (Showing is { } ad && opened.TakesInput && (ContinueButton(screen).WasPressed(Key.Escape, Key.Enter) ||
                                   FullScreenAdPainter.CloseButton(screen).WasPressed(Key.Escape, Key.Enter)))
         {
             Showing = null;

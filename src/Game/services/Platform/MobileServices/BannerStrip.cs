@@ -41,8 +41,8 @@ public sealed class BannerStrip
         list.Rect(min, max, fill);
         list.Line(new Vector2(min.X, min.Y), new Vector2(max.X, min.Y), 3f, edge);
         list.Line(new Vector2(min.X, max.Y), new Vector2(max.X, max.Y), 3f, edge);
-        list.Rect(min + new Vector2(24f, 24f), min + new Vector2(80f, 64f), badge, 8f);
-        list.Text("Ad", min + new Vector2(34f, 30f), 28f, ink, bold: true);
+        list.Rect(min + new Vector2(24f, 24f), min + new Vector2(84f, 64f), badge, 8f);
+        OverlayText.Centered(list, "Ad", min + new Vector2(54f, 44f), 28f, ink, bold: true);
         var mid = (min.Y + max.Y) * 0.5f;
         list.Circle(new Vector2(min.X + 160f, mid), 54f, Color.FromHex("3FB6E0"));
         list.Text("Gate Runners: Deluxe", new Vector2(min.X + 240f, mid - 44f), 44f, ink, bold: true);

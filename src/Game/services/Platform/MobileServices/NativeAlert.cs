@@ -10,6 +10,8 @@ public sealed class NativeAlert
     private static readonly Color panel = Color.FromHex("F4F1E8");
     private static readonly Color ink = Color.FromHex("1E2A4A");
 
+    private readonly OpenedFrame opened = OpenedFrame.Now();
+
     public NativeAlert(string title, string message)
     {
         Title = title;
@@ -22,7 +24,7 @@ public sealed class NativeAlert
     public static OverlayButton OkButton(Vector2 screen) =>
         OverlayButton.Centered(new Vector2(screen.X * 0.5f, screen.Y * 0.5f + 110f), new Vector2(260f, 90f));
 
-    public bool CloseRequested(Vector2 screen) => OkButton(screen).WasPressed(Key.Enter, Key.Escape);
+    public bool CloseRequested(Vector2 screen) => opened.TakesInput && OkButton(screen).WasPressed(Key.Enter, Key.Escape);
 
     public void Draw(DrawList list, Vector2 screen)
     {

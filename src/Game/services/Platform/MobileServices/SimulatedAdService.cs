@@ -54,12 +54,17 @@ public sealed class SimulatedAdService : IEngineSystem, IInputBlocker
             return;
         }
         Showing = new SponsorCard(slot.Kind, slot.DurationSeconds);
+        UiInputGate.ForCurrent().Hold();
     }
 
     public void ShowBannerAd(int position) => Banner = new BannerStrip(position);
     public void HideBannerAd() => Banner = null;
 
-    public void ShowAlert(string title, string message) => alerts.Add(new NativeAlert(title, message));
+    public void ShowAlert(string title, string message)
+    {
+        alerts.Add(new NativeAlert(title, message));
+        UiInputGate.ForCurrent().Hold();
+    }
 
     public void Update(float deltaTime, float unscaledDeltaTime)
     {

@@ -11,17 +11,20 @@ public sealed class SponsorCard
 {
     private readonly string[] countdownTexts;
     private readonly string label;
+    private readonly OpenedFrame opened = OpenedFrame.Now();
 
     public SponsorCard(RewardedAdKind kind, float durationSeconds)
     {
         Kind = kind;
         DurationSeconds = durationSeconds;
         label = kind == RewardedAdKind.Rewarded ? "Sponsored" : "Sponsored · bonus";
-        // Built once so the countdown draws without allocating.
-        var count = (int)MathF.Ceiling(durationSeconds);
+        // Built once so the countdown draws without allocating; beyond an hour the text stops counting.
+        var count = (int)MathF.Min(MathF.Ceiling(durationSeconds), MaxCountdownSeconds);
         countdownTexts = new string[count + 1];
         for (var i = 0; i <= count; i++) countdownTexts[i] = i == 0 ? "Reward earned! Close the ad" : $"Reward in {i} s";
     }
+
+    private const int MaxCountdownSeconds = 3600;
 
     public RewardedAdKind Kind { get; }
     public float DurationSeconds { get; }
@@ -34,7 +37,7 @@ public sealed class SponsorCard
     public void Advance(float unscaledDelta) => Elapsed += unscaledDelta;
 
     public bool CloseRequested(Vector2 screen) =>
-        FullScreenAdPainter.CloseButton(screen).WasPressed(Key.Escape, Key.Enter);
+        opened.TakesInput && FullScreenAdPainter.CloseButton(screen).WasPressed(Key.Escape, Key.Enter);
 
     public void Draw(DrawList list, Vector2 screen)
     {

@@ -3,8 +3,9 @@ using Orvane.Runtime;
 namespace TwinGates.Platform;
 
 /// <summary>
-/// Whether a full-screen ad or a native alert is up; the game's event system ignores its own input
-/// meanwhile, since on a phone those overlays are separate windows that take every touch.
+/// Whether a full-screen ad or a native alert is up. On a phone those are separate windows that take
+/// every touch: the UI's routing is switched off meanwhile (<see cref="UiInputGate"/>), and gameplay
+/// input readers check this before acting on keys or pointers.
 /// </summary>
 public static class AdOverlay
 {

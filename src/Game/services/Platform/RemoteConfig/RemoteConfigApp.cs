@@ -18,10 +18,18 @@ public sealed class RemoteConfigApp
             var app = engine.Services.Get<RemoteConfigApp>();
             if (app != null) return app;
             var settings = ServiceSettings.Current;
-            app = new RemoteConfigApp(new RemoteConfigSource(settings.RemoteConfigSource, TimeSpan.FromSeconds(settings.RemoteConfigTimeoutSeconds)));
+            app = new RemoteConfigApp(new RemoteConfigSource(Resolve(settings), TimeSpan.FromSeconds(settings.RemoteConfigTimeoutSeconds)));
             engine.Services.Set(app);
             return app;
         }
+    }
+
+    /// <summary>A relative file path is taken from the data folder; addresses and absolute paths stay as they are.</summary>
+    private static string Resolve(ServiceSettings settings)
+    {
+        var source = settings.RemoteConfigSource.Trim();
+        if (source.Length == 0 || source.Contains("://", StringComparison.Ordinal) || settings.DataDirectory.Length == 0) return source;
+        return settings.DataPath(source);
     }
 
     /// <summary>Available when a source of values is set; without one there is no service to reach.</summary>

@@ -1,0 +1,15 @@
+/// <summary>What the command line asks of the game itself (the host's options are the host's).</summary>
+public sealed class GameOptions
+{
+    /// <summary>A level to play straight after launch (1 to <see cref="GameConfig.maxLevel"/>), or none.</summary>
+    public int? PlayLevel { get; init; }
+
+    /// <summary>A script of input and checks to drive the run, or none.</summary>
+    public string? AutomationFile { get; init; }
+
+    /// <summary>The per-user data folder, where the services find their settings file; none keeps their defaults.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>"key=value" overrides of the service settings, applied after the settings file.</summary>
+    public IReadOnlyList<string> SettingOverrides { get; init; } = Array.Empty<string>();
+}

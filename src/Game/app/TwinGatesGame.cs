@@ -1,0 +1,24 @@
+using Orvane.Runtime;
+
+/// <summary>The composition root: everything the game adds to a fresh engine, then the first scene.</summary>
+public static class TwinGatesGame
+{
+    public static void Install(EngineContext engine, GameOptions options)
+    {
+        engine.Services.Set(options);
+        GameData.ResetSlots();
+        InstallServiceSettings(engine, options);
+        GameScenes.Register(engine.Scenes);
+        engine.Scenes.LoadScene(GameScene.ByIndex.Logo);
+    }
+
+    // The ad, remote-configuration and attribution managers read these when the launcher creates them.
+    private static void InstallServiceSettings(EngineContext engine, GameOptions options)
+    {
+        if (options.DataDirectory == null && options.SettingOverrides.Count == 0) return;
+        void Warn(string message) => engine.Log.Warning(message);
+        var settings = options.DataDirectory != null ? ServiceSettings.Load(options.DataDirectory, Warn) : new ServiceSettings();
+        settings.ApplyOverrides(options.SettingOverrides, Warn);
+        settings.Use();
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>A pickup that a character's collector takes.</summary>
+public interface ICollectable
+{
+    void Collect();
+}

@@ -1,0 +1,7 @@
+using System.Numerics;
+
+/// <summary>Something a teleporter can move.</summary>
+public interface ITeleportable
+{
+    void Teleport(Vector3 position);
+}

@@ -1,0 +1,139 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Orvane.Runtime.Raylib;
+
+/// <summary>
+/// The game in a desktop window: real frame times, the devices read each frame, the draw lists shown
+/// in the 1920×1080 reference space scaled to the window with black bars, and the window's life
+/// (minimize, focus, close) turned into the engine's pause, focus and quit events.
+/// </summary>
+public sealed class WindowHost : Host
+{
+    /// <summary>When this environment variable is "1", the host writes <see cref="FirstFrameMarker"/> to standard error once the first frame is shown (start-up timing).</summary>
+    public const string ReportFirstFrameVariable = "ORVANE_REPORT_FIRST_FRAME";
+    public const string FirstFrameMarker = "[WindowHost] First frame shown";
+
+    // The window library keeps one window per process.
+    private static bool windowOpen;
+
+    private readonly RealClock clock = new();
+    private readonly WindowOptions options;
+    private readonly FontAtlases fonts;
+    private readonly FrameRenderer renderer;
+    private readonly WindowInputReader input = new();
+    private readonly WindowScreenshots screenshots;
+    private Letterbox box;
+    private int appliedFrameRate = int.MinValue;
+    private bool minimized;
+    private bool? focused;
+    private bool disposed;
+    private bool reportFirstFrame = Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1";
+
+    public WindowHost(EngineOptions engineOptions, WindowOptions window) : base(engineOptions)
+    {
+        if (windowOpen) throw new InvalidOperationException("a window is already open");
+        // The window library ends the process when it finds no display; say so while we still can.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
+        options = window;
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (window.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(160, window.Width), Math.Max(90, window.Height), window.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        windowOpen = true;
+        // Escape is the game's back key, not a way out of the program.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        // Shapes are built in whatever winding their transform leaves them; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+        ApplyFrameRate();
+
+        TextMeasuring.Install(Engine);
+        fonts = new FontAtlases(TextMeasuring.RegularPath, TextMeasuring.BoldPath);
+        if (!fonts.HasFonts) Engine.Log.Warning($"[WindowHost] No fonts in {TextMeasuring.FontsFolder}: text uses the built-in pixel font");
+        renderer = new FrameRenderer(new TextRenderer(fonts, TextMeasuring.Shared));
+        screenshots = new WindowScreenshots(Engine.Log);
+        Engine.Services.Set<IScreenshotService>(screenshots);
+        Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
+        if (window.Audio) RaylibAudioBackend.Install(Engine);
+        box = CurrentLetterbox();
+    }
+
+    public override IClock Clock => clock;
+    public override bool DrawsFrames => true;
+    public WindowOptions Options => options;
+
+    protected override void PollDevices(InputState state)
+    {
+        ApplyFrameRate();
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        box = CurrentLetterbox();
+        ReadLifetimeEvents();
+        input.Read(state, box);
+    }
+
+    protected override void Present(DrawContext frame)
+    {
+        RL.BeginDrawing();
+        renderer.Render(frame, box);
+        screenshots.WritePending(box);
+        RL.EndDrawing();
+        if (reportFirstFrame)
+        {
+            reportFirstFrame = false;
+            Console.Error.WriteLine(FirstFrameMarker);
+        }
+    }
+
+    protected override bool WindowCloseRequested() => RL.WindowShouldClose();
+
+    protected override void OnRunEnding()
+    {
+        // The last frame's lists are still whole: draw them once more and keep the picture.
+        if (options.ScreenshotPath is { Length: > 0 } path)
+        {
+            screenshots.Capture(path);
+            Present(Engine.Draw);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Math.Max(0, Engine.TargetFrameRate);
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        RL.SetTargetFPS(rate);
+    }
+
+    private void ReadLifetimeEvents()
+    {
+        var nowMinimized = RL.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Engine.RaisePause(nowMinimized);
+        }
+        // Only changes count: a window that never had focus (a virtual display) has not lost it.
+        var nowFocused = RL.IsWindowFocused();
+        if (focused is { } was && was != nowFocused) Engine.RaiseFocus(nowFocused);
+        focused = nowFocused;
+    }
+
+    private Letterbox CurrentLetterbox() => new(RL.GetScreenWidth(), RL.GetScreenHeight(), Engine.Draw.ScreenSize);
+
+    public override void Dispose()
+    {
+        if (!disposed)
+        {
+            disposed = true;
+            base.Dispose();
+            fonts.Dispose();
+            RL.CloseWindow();
+            windowOpen = false;
+        }
+    }
+}

@@ -1,0 +1,453 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using Orvane.Runtime.Physics;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Orvane.Runtime.CharacterControl;
+
+/// <summary>
+/// The kinematic body of a character. It owns the position (at the feet), the velocity and the
+/// grounding state, and moves itself once per physics step when its state controller says so: it is
+/// first carried by the body it stands on, then it moves by its own velocity, sliding along what it
+/// hits, and then probes the ground below it. Gravity is not applied here: the states apply it.
+/// </summary>
+public sealed class CharacterActor : Component, IPhysicsStepListener
+{
+    private const int MaxContacts = 8;
+    private const int MaxCandidates = 64;
+    private const float MaxSubstep = 0.2f;
+
+    /// <summary>Width and height of the body (the default body size).</summary>
+    public Vector2 bodySize = new(1f, 1.8f);
+    /// <summary>Steepest ground, in degrees from flat, the character can stand on.</summary>
+    public float slopeLimit = 55f;
+    /// <summary>Highest step climbed without a jump.</summary>
+    public float stepHeight = 0.25f;
+    /// <summary>How far below the feet the character still sticks to ground it stood on (down slopes, platforms going down).</summary>
+    public float groundSnapDistance = 0.3f;
+    /// <summary>Layers that block the character (further limited by the collision matrix).</summary>
+    public int solidLayers = PhysicsLayers.Everything;
+
+    private Rigidbody2D? rigidbody;
+    private CharacterBodyCollider? bodyCollider;
+    private PhysicsWorld? world;
+    private Vector2 defaultBodySize;
+    private Vector2 velocity;
+    private Vector2 stepStartVelocity;
+    private bool stepBegun;
+    private Vector2 forward = Vector2.UnitX;
+    private int ignoreGroundSteps;
+
+    private CharacterGroundingState grounding;
+    private bool onEdge;
+    private Vector2 groundNormal = Vector2.UnitY;
+    private Collider2D? groundCollider;
+    private Rigidbody2D? groundBody;
+    private AVector2 groundAnchorLocal;
+    private Vector2 groundAnchorWorld;
+
+    private readonly ConvexShape self = new();
+    private readonly ConvexShape other = new();
+    private readonly List<Fixture> candidates = new(MaxCandidates);
+    private readonly Vector2[] contactNormals = new Vector2[MaxContacts];
+    private int contactCount;
+    private bool touchedSteep;
+    private Vector2 steepNormal;
+    private QueryReportFixtureDelegate? collect;
+    private AABB queryBox;
+    private Body? excludedBody;
+
+    // ---- what the states read and set ---------------------------------------
+
+    public Vector2 Position => Transform.Position2D;
+    /// <summary>Middle of the body.</summary>
+    public Vector2 Center => Position + Up * (BodySize.Y / 2f);
+    public Vector2 Up => Transform.Up;
+    public Vector2 Right => new(Up.Y, -Up.X);
+
+    public Vector2 Forward
+    {
+        get => forward;
+        set => forward = value.LengthSquared() > 1e-12f ? Vector2.Normalize(value) : forward;
+    }
+
+    public Vector2 Velocity { get => velocity; set => velocity = value; }
+
+    /// <summary>The part of the velocity across the up direction; setting it keeps the vertical part.</summary>
+    public Vector2 PlanarVelocity
+    {
+        get => velocity - Up * Vector2.Dot(velocity, Up);
+        set
+        {
+            var up = Up;
+            var planar = value - up * Vector2.Dot(value, up);
+            velocity = planar + up * Vector2.Dot(velocity, up);
+        }
+    }
+
+    /// <summary>The part of the velocity along up; setting it keeps the planar part.</summary>
+    public Vector2 VerticalVelocity
+    {
+        get => Up * Vector2.Dot(velocity, Up);
+        set
+        {
+            var up = Up;
+            velocity = velocity - up * Vector2.Dot(velocity, up) + up * Vector2.Dot(value, up);
+        }
+    }
+
+    public CharacterGroundingState CurrentGroundingState => grounding;
+    /// <summary>Standing on ground within the slope limit.</summary>
+    public bool IsStable => grounding == CharacterGroundingState.StableGround;
+    /// <summary>Touching ground, stable or not.</summary>
+    public bool IsGrounded => grounding != CharacterGroundingState.Airborne;
+    /// <summary>Grounded, but the middle of the feet is over nothing.</summary>
+    public bool IsOnEdge => onEdge;
+    public Vector2 GroundNormal => groundNormal;
+    public Collider2D? GroundCollider => groundCollider;
+    public Rigidbody2D? GroundRigidbody => groundBody;
+
+    public Vector2 DefaultBodySize => defaultBodySize;
+    public Vector2 BodySize => bodyCollider?.Size ?? bodySize;
+
+    /// <summary>Physics steps left during which ground is ignored (after a jump or a launch).</summary>
+    public int IgnoredGroundSteps => ignoreGroundSteps;
+
+    public Rigidbody2D? Rigidbody => rigidbody;
+    public CharacterBodyCollider? BodyCollider => bodyCollider;
+
+    /// <summary>Whether the body collides (with the world and with others).</summary>
+    public bool ColliderComponentEnabled
+    {
+        get => bodyCollider is { Enabled: true };
+        set { if (bodyCollider != null) bodyCollider.Enabled = value; }
+    }
+
+    public void SetBodySize(Vector2 size)
+    {
+        if (bodyCollider != null) bodyCollider.Size = size;
+    }
+
+    /// <summary>Ground is ignored for the next <paramref name="steps"/> physics steps, starting with this one.</summary>
+    public void ForceNotGrounded(int steps = 10)
+    {
+        ignoreGroundSteps = Math.Max(ignoreGroundSteps, steps);
+        SetAirborne();
+    }
+
+    /// <summary>Puts the feet at <paramref name="position"/> at once (the depth is kept); the velocity is kept.</summary>
+    public void Teleport(Vector3 position) => Teleport(new Vector2(position.X, position.Y));
+
+    public void Teleport(Vector2 position)
+    {
+        Transform.Position2D = position;
+        rigidbody?.Teleport(position, Transform.Rotation);
+        SetAirborne();
+    }
+
+    // ---- lifecycle -----------------------------------------------------------
+
+    protected override void OnCreate()
+    {
+        defaultBodySize = bodySize;
+        rigidbody = GetComponent<Rigidbody2D>() ?? SceneObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        rigidbody.BodyType = RigidbodyType2D.Kinematic;
+        bodyCollider = GetComponent<CharacterBodyCollider>();
+        if (bodyCollider == null)
+        {
+            bodyCollider = new CharacterBodyCollider();
+            bodyCollider.Size = bodySize;
+            bodyCollider.BottomCut = bodySize.X * 0.45f;
+            SceneObject.AddComponent(bodyCollider);
+        }
+        collect = OnCandidate;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (SceneObject.Scene == null) return;
+        world = PhysicsSystem.Get().WorldFor(SceneObject.Scene);
+        world.AddListener(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        world?.RemoveListener(this);
+        world = null;
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        rigidbody = null;
+        bodyCollider = null;
+        world = null;
+        groundCollider = null;
+        groundBody = null;
+        candidates.Clear();
+    }
+
+    // ---- the step ------------------------------------------------------------
+
+    /// <summary>Remembers the velocity before this step's state update: the move uses the mean of both.</summary>
+    public void BeginStep()
+    {
+        stepStartVelocity = velocity;
+        stepBegun = true;
+    }
+
+    /// <summary>
+    /// Moves by this step's velocity. The mean of the velocity before and after the state update is used,
+    /// so a constant acceleration from the states gives the exact parabola of a throw.
+    /// </summary>
+    public void Simulate(float dt)
+    {
+        if (dt <= 0f) return;
+        var mean = stepBegun ? (stepStartVelocity + velocity) * 0.5f : velocity;
+        stepBegun = false;
+        var displacement = mean * dt;
+        var up = Up;
+
+        if (IsStable && ignoreGroundSteps == 0 && Vector2.Dot(displacement, up) <= 1e-6f)
+        {
+            // Walking follows the ground: the planar distance is laid along the slope.
+            var along = Vector2.Dot(displacement, Right);
+            var tangent = new Vector2(groundNormal.Y, -groundNormal.X);
+            displacement = tangent * along;
+        }
+
+        contactCount = 0;
+        touchedSteep = false;
+        MoveAndSlide(displacement, null);
+        ClipVelocity();
+        ProbeGround();
+        if (ignoreGroundSteps > 0) ignoreGroundSteps--;
+        SyncBody();
+    }
+
+    /// <summary>After the world step: follow the motion of the body we stand on.</summary>
+    void IPhysicsStepListener.AfterWorldStep(float dt)
+    {
+        if (groundBody?.body == null || !IsGrounded) return;
+        var now = groundBody.body.GetWorldPoint(ref groundAnchorLocal).ToNumerics();
+        var delta = now - groundAnchorWorld;
+        if (delta.LengthSquared() < 1e-14f) return;
+        contactCount = 0;
+        MoveAndSlide(delta, groundBody.body);
+        groundAnchorWorld = Position;
+        groundAnchorLocal = groundBody.body.GetLocalPoint(groundAnchorWorld.ToAether());
+        SyncBody();
+    }
+
+    private void SyncBody() => rigidbody?.Teleport(Transform.Position2D, Transform.Rotation);
+
+    // ---- collisions -------------------------------------------------------------
+
+    private void MoveAndSlide(Vector2 displacement, Body? exclude)
+    {
+        var position = Position;
+        if (!ColliderComponentEnabled || bodyCollider!.fixtures.Count == 0)
+        {
+            Transform.Position2D = position + displacement;
+            return;
+        }
+        excludedBody = exclude;
+        var length = displacement.Length();
+        // At least one pass even at rest: a platform or a crate may have moved into the body.
+        var steps = Math.Max(1, (int)MathF.Ceiling(length / MaxSubstep));
+        var part = displacement / steps;
+        for (var s = 0; s < steps; s++)
+        {
+            position += part;
+            position = Depenetrate(position, ref part);
+        }
+        excludedBody = null;
+        Transform.Position2D = position;
+    }
+
+    /// <summary>Pushes the body out of solid shapes; the rest of the move loses its part into them.</summary>
+    private Vector2 Depenetrate(Vector2 position, ref Vector2 remaining)
+    {
+        var fixture = bodyCollider!.fixtures[0];
+        var rotation = Transform.Rotation * Mathf.Deg2Rad;
+        var up = Up;
+        var groundCos = MathF.Cos(slopeLimit * Mathf.Deg2Rad);
+        for (var iteration = 0; iteration < 4; iteration++)
+        {
+            var xf = new ATransform(position.ToAether(), rotation);
+            self.Load(fixture, 0, xf);
+            GatherCandidates();
+            var pushed = false;
+            for (var c = 0; c < candidates.Count; c++)
+            {
+                var f = candidates[c];
+                f.Body.GetTransform(out var oxf);
+                for (var child = 0; child < f.Shape.ChildCount; child++)
+                {
+                    other.Load(f, child, oxf);
+                    // Most edges of a long terrain chain are far away: a box test first.
+                    var bounds = other.Bounds();
+                    if (!AABB.TestOverlap(ref bounds, ref queryBox)) continue;
+                    var r = ShapeOverlap.Test(self, other);
+                    if (!r.Overlapping) continue;
+                    var normal = r.Normal;
+                    var push = normal * r.Depth;
+                    var nu = Vector2.Dot(normal, up);
+                    if (nu >= groundCos)
+                    {
+                        // Ground is stood on, not slid down: out of it straight up, and only falling stops.
+                        push = up * (r.Depth / nu);
+                        normal = up;
+                    }
+                    else if (nu > 0.05f)
+                    {
+                        // Leaning on ground too steep to stand on: that is unstable ground.
+                        touchedSteep = true;
+                        steepNormal = normal;
+                    }
+                    position += push;
+                    self.Translate(push);
+                    var into = Vector2.Dot(remaining, normal);
+                    if (into < 0f) remaining -= normal * into;
+                    AddContact(normal);
+                    pushed = true;
+                }
+            }
+            candidates.Clear();
+            if (!pushed) break;
+        }
+        return position;
+    }
+
+    private void GatherCandidates()
+    {
+        candidates.Clear();
+        queryBox = self.Bounds();
+        world?.Aether.QueryAABB(collect!, ref queryBox);
+    }
+
+    private bool OnCandidate(Fixture f)
+    {
+        if (f.IsSensor || f.Body == rigidbody?.body || f.Body == excludedBody) return true;
+        if (f.Tag is not Collider2D c) return true;
+        var layer = c.SceneObject.Layer;
+        if ((solidLayers & (1 << layer)) == 0 || !PhysicsLayers.Collides(SceneObject.Layer, layer)) return true;
+        if (!candidates.Contains(f) && candidates.Count < MaxCandidates) candidates.Add(f);
+        return true;
+    }
+
+    private void AddContact(Vector2 normal)
+    {
+        if (contactCount < MaxContacts) contactNormals[contactCount++] = normal;
+    }
+
+    private void ClipVelocity()
+    {
+        for (var i = 0; i < contactCount; i++)
+        {
+            var n = contactNormals[i];
+            var into = Vector2.Dot(velocity, n);
+            if (into < 0f) velocity -= n * into;
+        }
+    }
+
+    // ---- ground -----------------------------------------------------------------
+
+    private void ProbeGround()
+    {
+        var wasStable = IsStable;
+        if (ignoreGroundSteps > 0) { SetAirborne(); return; }
+
+        var up = Up;
+        var right = Right;
+        var size = BodySize;
+        var lift = MathF.Max(stepHeight, 0.05f) + 0.02f;
+        var reach = wasStable ? groundSnapDistance : 0.04f;
+        // Rays near the body's sides find a step before the body has to climb it.
+        var side = size.X * 0.45f;
+        var filter = new ContactFilter2D
+        {
+            UseLayerMask = true,
+            LayerMask = solidLayers & PhysicsLayers.CollisionMask(SceneObject.Layer),
+            IgnoreTriggers = true,
+            IgnoreBody = rigidbody,
+        };
+        var feet = Position;
+
+        var found = false;
+        var best = default(RaycastHit2D);
+        var bestDrop = float.MaxValue;
+        var centreHit = false;
+        for (var i = -1; i <= 1; i++)
+        {
+            var offset = side * i;
+            var origin = feet + right * offset + up * lift;
+            if (!Physics2D.Raycast(origin, -up, lift + reach, filter, out var hit)) continue;
+            var nu = Vector2.Dot(hit.Normal, up);
+            if (nu < 0.05f) continue;
+            // The ground line through the hit, followed back to under the middle of the feet: on an even
+            // slope every ray agrees, and a step ahead shows as higher ground.
+            var drop = hit.Distance - lift - offset * (Vector2.Dot(hit.Normal, right) / nu);
+            if (drop < -lift || drop > reach) continue;
+            if (i == 0) centreHit = true;
+            // The highest ground wins (that is how a step is climbed); on a tie, the flatter one.
+            if (drop < bestDrop - 1e-4f || (MathF.Abs(drop - bestDrop) <= 1e-4f && nu > Vector2.Dot(best.Normal, up)))
+            {
+                bestDrop = drop;
+                best = hit;
+                found = true;
+            }
+        }
+
+        // Moving up away from ground that we did not stand on is not a landing.
+        if (!found || (!wasStable && Vector2.Dot(velocity, up) > 0.01f && bestDrop > 0.001f))
+        {
+            SetAirborne();
+            if (touchedSteep)
+            {
+                grounding = CharacterGroundingState.UnstableGround;
+                groundNormal = steepNormal;
+            }
+            return;
+        }
+
+        var angle = MathF.Acos(Math.Clamp(Vector2.Dot(best.Normal, up), -1f, 1f)) * Mathf.Rad2Deg;
+        var stable = angle <= slopeLimit;
+        grounding = stable ? CharacterGroundingState.StableGround : CharacterGroundingState.UnstableGround;
+        groundNormal = best.Normal;
+        groundCollider = best.Collider;
+        onEdge = !centreHit;
+
+        if (stable)
+        {
+            if (MathF.Abs(bestDrop) > 1e-5f) MoveAndSlideVertical(-up * bestDrop);
+            var down = Vector2.Dot(velocity, up);
+            if (down < 0f) velocity -= up * down;
+        }
+
+        groundBody = groundCollider?.AttachedRigidbody;
+        if (groundBody?.body != null)
+        {
+            groundAnchorWorld = Position;
+            groundAnchorLocal = groundBody.body.GetLocalPoint(groundAnchorWorld.ToAether());
+        }
+    }
+
+    private void MoveAndSlideVertical(Vector2 delta)
+    {
+        var saved = contactCount;
+        MoveAndSlide(delta, null);
+        contactCount = saved;
+    }
+
+    private void SetAirborne()
+    {
+        grounding = CharacterGroundingState.Airborne;
+        onEdge = false;
+        groundCollider = null;
+        groundBody = null;
+        groundNormal = Up;
+    }
+}

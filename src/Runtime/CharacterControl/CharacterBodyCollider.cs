@@ -1,0 +1,42 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Orvane.Runtime.Physics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Orvane.Runtime.CharacterControl;
+
+/// <summary>
+/// The character's solid body: a box standing on the object's origin with its bottom corners cut away
+/// at 45 degrees down to a short flat sole, so that on a slope only the sole touches (the body does not
+/// hover) and small steps and slope changes are ridden over instead of caught on.
+/// </summary>
+public sealed class CharacterBodyCollider : Collider2D
+{
+    private Vector2 size = new(1f, 1.8f);
+    private float bottomCut = 0.45f;
+
+    public Vector2 Size { get => size; set { if (size != value) { size = value; Rebuild(); } } }
+    public float BottomCut { get => bottomCut; set { bottomCut = value; Rebuild(); } }
+
+    protected override void BuildShapes(Matrix3x2 toBody)
+    {
+        var hw = size.X / 2f;
+        var h = size.Y;
+        var c = Math.Clamp(bottomCut, 0.01f, MathF.Min(hw * 0.9f, h * 0.3f));
+        var top = MathF.Min(0.1f * size.X, h * 0.1f);
+        var v = new Vertices(8)
+        {
+            ToBody(toBody, new Vector2(-hw + c, 0f)),
+            ToBody(toBody, new Vector2(hw - c, 0f)),
+            ToBody(toBody, new Vector2(hw, c)),
+            ToBody(toBody, new Vector2(hw, h - top)),
+            ToBody(toBody, new Vector2(hw - top, h)),
+            ToBody(toBody, new Vector2(-hw + top, h)),
+            ToBody(toBody, new Vector2(-hw, h - top)),
+            ToBody(toBody, new Vector2(-hw, c)),
+        };
+        v.ForceCounterClockWise();
+        AddShape(new PolygonShape(v, Density));
+    }
+}

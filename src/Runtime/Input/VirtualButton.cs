@@ -1,0 +1,73 @@
+namespace Orvane.Runtime;
+
+/// <summary>
+/// A named logical button, held while any of its sources holds it: an on-screen button, a bound key,
+/// a bound gamepad button or the left stick pushed past halfway in its direction.
+/// </summary>
+public sealed class VirtualButton
+{
+    public const float StickThreshold = 0.5f;
+
+    private readonly List<Key> keys = new(4);
+    private readonly List<GamepadButton> pads = new(2);
+    private int screenHolds;
+    private long screenPressedFrame = -1;
+
+    internal VirtualButton(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>A unit direction of the stick that holds this button, or zero for none.</summary>
+    public System.Numerics.Vector2 StickDirection { get; set; }
+
+    public VirtualButton BindKey(Key key) { if (!keys.Contains(key)) keys.Add(key); return this; }
+    public VirtualButton BindGamepad(GamepadButton button) { if (!pads.Contains(button)) pads.Add(button); return this; }
+
+    /// <summary>An on-screen button went down on this button (several fingers may hold it).</summary>
+    public void Press()
+    {
+        if (screenHolds == 0 && EngineContext.HasCurrent) screenPressedFrame = EngineContext.Current.Time.FrameCount;
+        screenHolds++;
+    }
+
+    public void Release() => screenHolds = Math.Max(0, screenHolds - 1);
+
+    /// <summary>Sets the on-screen hold directly (a button that tracks its own pointer).</summary>
+    public void SetHeld(bool held)
+    {
+        if (held) { if (screenHolds == 0) Press(); }
+        else screenHolds = 0;
+    }
+
+    public void ReleaseScreen() => screenHolds = 0;
+
+    public bool IsHeld
+    {
+        get
+        {
+            if (screenHolds > 0) return true;
+            if (!EngineContext.HasCurrent) return false;
+            var state = EngineContext.Current.InputState;
+            for (var i = 0; i < keys.Count; i++) if (state.IsHeld(keys[i])) return true;
+            if (!state.GamepadConnected) return false;
+            for (var i = 0; i < pads.Count; i++) if (state.IsHeld(pads[i])) return true;
+            return StickDirection != default && System.Numerics.Vector2.Dot(state.GamepadLeftStick, StickDirection) > StickThreshold;
+        }
+    }
+
+    /// <summary>Went down this frame from any source (for one-shot actions such as switching character).</summary>
+    public bool WasPressed
+    {
+        get
+        {
+            if (!EngineContext.HasCurrent) return false;
+            var engine = EngineContext.Current;
+            if (screenPressedFrame == engine.Time.FrameCount) return true;
+            var state = engine.InputState;
+            for (var i = 0; i < keys.Count; i++) if (state.WasPressed(keys[i])) return true;
+            if (!state.GamepadConnected) return false;
+            for (var i = 0; i < pads.Count; i++) if (state.WasPressed(pads[i])) return true;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace Orvane.Runtime;
+
+/// <summary>
+/// The logical buttons of the running engine by name. On-screen buttons press and release them; the
+/// keyboard and the gamepad hold them through their bindings. The character brain reads "Jump",
+/// "Left" and "Right"; the switch button is "Switch".
+/// </summary>
+public sealed class VirtualButtons
+{
+    public const string Jump = "Jump";
+    public const string Left = "Left";
+    public const string Right = "Right";
+    public const string Switch = "Switch";
+
+    private readonly Dictionary<string, VirtualButton> buttons = new();
+
+    /// <summary>The buttons of the running engine, made with the default bindings on first use.</summary>
+    public static VirtualButtons Current
+    {
+        get
+        {
+            var services = EngineContext.Current.Services;
+            var found = services.Get<VirtualButtons>();
+            if (found != null) return found;
+            found = new VirtualButtons();
+            found.BindDefaults();
+            services.Set(found);
+            return found;
+        }
+    }
+
+    /// <summary>The button of this name, made unbound if it does not exist yet.</summary>
+    public VirtualButton Get(string name)
+    {
+        if (!buttons.TryGetValue(name, out var b))
+        {
+            b = new VirtualButton(name);
+            buttons[name] = b;
+        }
+        return b;
+    }
+
+    public bool IsHeld(string name) => buttons.TryGetValue(name, out var b) && b.IsHeld;
+    public bool WasPressed(string name) => buttons.TryGetValue(name, out var b) && b.WasPressed;
+    public void Press(string name) => Get(name).Press();
+    public void Release(string name) => Get(name).Release();
+
+    /// <summary>Lets go of every on-screen hold (when the game pauses or loses focus).</summary>
+    public void ReleaseAllScreen()
+    {
+        foreach (var b in buttons.Values) b.ReleaseScreen();
+    }
+
+    private void BindDefaults()
+    {
+        Get(Left).BindKey(Key.A).BindKey(Key.Left).BindGamepad(GamepadButton.DpadLeft).StickDirection = -System.Numerics.Vector2.UnitX;
+        Get(Right).BindKey(Key.D).BindKey(Key.Right).BindGamepad(GamepadButton.DpadRight).StickDirection = System.Numerics.Vector2.UnitX;
+        Get(Jump).BindKey(Key.W).BindKey(Key.Up).BindKey(Key.Space).BindGamepad(GamepadButton.South);
+        Get(Switch).BindKey(Key.Tab).BindGamepad(GamepadButton.North);
+    }
+}

@@ -1,0 +1,21 @@
+namespace TwinGates;
+
+/// <summary>The help text of the command line.</summary>
+public static class Usage
+{
+    public static readonly string Text = $"""
+        Usage: TwinGates [options]
+
+          --headless          run without a window (no drawing, no sound), as fast as possible
+          --seconds S         stop after S seconds of game time, then quit as closing the window would
+          --log               write the game's information and warning lines
+          --data-dir DIR      keep the saves in DIR (default: $XDG_DATA_HOME/twingates or ~/.local/share/twingates)
+          --screenshot PATH   save the last drawn frame as a PNG at PATH (window only)
+          --play N            go straight to level N (1 to {GameConfig.maxLevel})
+          --automation FILE   drive the run with the script in FILE
+          --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable)
+          --help              show this text
+
+        Exit codes: 0 after a normal quit, 1 when no window can be opened, 2 for a bad command line.
+        """;
+}

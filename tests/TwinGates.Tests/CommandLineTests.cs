@@ -1,0 +1,52 @@
+namespace TwinGates.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        Assert.True(CommandLine.TryParse(
+            new[] { "--log", "--seconds", "2.5", "--data-dir", "/tmp/d", "--screenshot", "shot.png", "--play", "40", "--automation", "run.json", "--set", "ads.seed=3", "--set", "remoteConfig.source=a=b.json" },
+            out var cmd, out var error), error);
+
+        Assert.False(cmd.Headless);
+        Assert.True(cmd.Log);
+        Assert.Equal(2.5f, cmd.Seconds);
+        Assert.Equal("/tmp/d", cmd.DataDir);
+        Assert.Equal("shot.png", cmd.ScreenshotPath);
+        Assert.Equal(40, cmd.PlayLevel);
+        Assert.Equal("run.json", cmd.AutomationFile);
+        Assert.Equal(new[] { "ads.seed=3", "remoteConfig.source=a=b.json" }, cmd.Settings);
+    }
+
+    [Fact]
+    public void No_options_means_a_window_run_without_limits()
+    {
+        Assert.True(CommandLine.TryParse(Array.Empty<string>(), out var cmd, out _));
+        Assert.False(cmd.Headless || cmd.Log || cmd.ShowHelp);
+        Assert.Null(cmd.Seconds);
+        Assert.Null(cmd.PlayLevel);
+        Assert.Null(cmd.DataDir);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option 'level1'", "level1")]
+    [InlineData("--seconds needs a value", "--seconds")]
+    [InlineData("--seconds needs a positive number of seconds, not '0'", "--seconds", "0")]
+    [InlineData("--seconds needs a positive number of seconds, not 'NaN'", "--seconds", "NaN")]
+    [InlineData("--seconds needs a positive number of seconds, not 'soon'", "--seconds", "soon")]
+    [InlineData("--play needs a level from 1 to 40, not '0'", "--play", "0")]
+    [InlineData("--play needs a level from 1 to 40, not '41'", "--play", "41")]
+    [InlineData("--play needs a level from 1 to 40, not 'two'", "--play", "two")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
+    [InlineData("--automation needs a value", "--headless", "--automation")]
+    [InlineData("--set needs KEY=VALUE, not '=3'", "--set", "=3")]
+    [InlineData("--set needs KEY=VALUE, not 'ads.seed'", "--set", "ads.seed")]
+    [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(expected, error);
+    }
+}
