@@ -9,6 +9,7 @@ public static class TwinGatesGame
         GameData.ResetSlots();
         InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);
+        GameTemplates.Register(engine.Resources);
         engine.Scenes.LoadScene(GameScene.ByIndex.Logo);
     }
 

@@ -86,24 +86,30 @@ public sealed class AutomationScript : IInputSource
     }
 
     /// <summary>
-    /// Runs the script in a host: its input goes in with the devices', the run quits when the script has
-    /// finished, and the process exits with 1 when it failed.
+    /// Runs the script in a host for the command line: its input goes in with the devices', the run quits
+    /// when the script has finished, and the process exits with 1 when it failed.
     /// </summary>
     public static AutomationScript Attach(Host host, string path)
     {
         var script = Load(path);
-        host.AddInputSource(script);
+        script.AttachTo(host);
         host.Engine.Log.Info($"[Automation] Running {path} ({script.steps.Count} steps)");
         // The exit code is settled last, after the program's own return value.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             if (script.Failed || !script.Finished) Environment.ExitCode = 1;
         };
+        return script;
+    }
+
+    /// <summary>Feeds the host's input from now on; a run that ends before the script fails it.</summary>
+    public void AttachTo(Host host)
+    {
+        host.AddInputSource(this);
         host.Engine.Quitting += () =>
         {
-            if (!script.Finished) script.Fail("the run ended before the script did");
+            if (!Finished) Fail("[Automation] the run ended before the script did", host.Engine);
         };
-        return script;
     }
 
     public void Fill(InputState state, EngineContext engine)
@@ -265,6 +271,7 @@ public sealed class AutomationScript : IInputSource
 
     private void Fail(string message, EngineContext engine)
     {
+        if (Finished) return;
         Fail(message);
         engine.Log.Error(message);
         engine.RequestQuit();
@@ -276,7 +283,6 @@ public sealed class AutomationScript : IInputSource
         Finished = true;
         Failed = true;
         FailureMessage = message;
-        Console.Error.WriteLine(message);
     }
 
     private static float Timeout(AutomationStep s) => s.Args.Length > 1 ? Float(s.Args[1]) : 0f;
