@@ -102,6 +102,7 @@ public class LosePanel : Frame
             container = row.Transform,
             btnRevive = revive,
             btnNoThank = noThanks,
+            openAudio = Audio.ForSound(SoundBank.Lose),
             canvas = canvas,
         });
         return root;

@@ -97,6 +97,7 @@ public class WinPanel : Frame
             itemTemplate = ItemView.CreateTemplate(),
             container = row.Transform,
             btnx2Reward = x2,
+            openAudio = Audio.ForSound(SoundBank.WinFanfare),
             canvas = canvas,
         });
         return root;
