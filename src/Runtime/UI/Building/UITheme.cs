@@ -16,6 +16,8 @@ public static class UITheme
     public static readonly Color TextMuted = Color.FromHex("#6B7086");
     public static readonly Color TextLight = Color.White;
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.32f);
+    /// <summary>The ring around the control that has the keyboard focus.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFE066");
     public static readonly Color Disabled = Color.FromHex("#A7ABBA");
 
     public const float CornerRadius = 28f;
