@@ -187,4 +187,35 @@ public static class UIBuild
         fill.raycastTarget = false;
         return fill;
     }
+
+    /// <summary>A container that lines its children up: a row, a column or a grid of cells.</summary>
+    public static LayoutGroup Layout(Transform parent, string name, LayoutKind kind, UIAnchor anchor, Vector2 position, Vector2 size,
+        float spacing = 24f, Vector2? cellSize = null, int columns = 0, TextAlignment childAlignment = TextAlignment.MiddleCenter)
+    {
+        var rt = Rect(parent, name, anchor, position, size);
+        return rt.SceneObject.AddComponent(new LayoutGroup
+        {
+            kind = kind, spacing = spacing, cellSize = cellSize ?? new Vector2(200f, 200f), columns = columns, childAlignment = childAlignment,
+        });
+    }
+
+    /// <summary>
+    /// A clipped viewport with content the player drags; the returned view's content holds a layout
+    /// that grows with its children (fill it, for example, with a collection view).
+    /// </summary>
+    public static ScrollRect ScrollView(Transform parent, string name, UIAnchor anchor, Vector2 position, Vector2 size, LayoutKind kind = LayoutKind.Vertical,
+        float spacing = 24f, Vector2? cellSize = null, int columns = 0)
+    {
+        var viewport = Rect(parent, name, anchor, position, size);
+        viewport.SceneObject.AddComponent(new Image { shape = ImageShape.None });
+        viewport.SceneObject.AddComponent<RectMask>();
+        var vertical = kind != LayoutKind.Horizontal;
+        var content = Rect(viewport.Transform, "Content", vertical ? UIAnchor.StretchTop : UIAnchor.StretchLeft, Vector2.Zero, Vector2.Zero);
+        content.SceneObject.AddComponent(new LayoutGroup
+        {
+            kind = kind, spacing = spacing, cellSize = cellSize ?? new Vector2(200f, 200f), columns = columns, fitContent = true,
+            childAlignment = TextAlignment.UpperCenter, paddingTop = spacing, paddingBottom = spacing, paddingLeft = spacing, paddingRight = spacing,
+        });
+        return viewport.SceneObject.AddComponent(new ScrollRect { content = content, vertical = vertical, horizontal = !vertical });
+    }
 }
