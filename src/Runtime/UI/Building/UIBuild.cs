@@ -150,7 +150,7 @@ public static class UIBuild
         var root = Rect(parent, name, anchor, position, size);
         // An invisible image over the whole slider takes the touches.
         root.SceneObject.AddComponent(new Image { shape = ImageShape.None });
-        var track = Panel(root.Transform, "Track", UIAnchor.Stretch, Vector2.Zero, new Vector2(0f, -size.Y * 0.5f), UITheme.SurfaceAlt, size.Y * 0.25f, shadow: false);
+        var track = Panel(root.Transform, "Track", UIAnchor.Stretch, Vector2.Zero, new Vector2(0f, -size.Y * 0.5f), UITheme.Track, size.Y * 0.25f, shadow: false);
         track.shape = ImageShape.Capsule;
         track.raycastTarget = false;
         var fill = Panel(track.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UITheme.Primary, size.Y * 0.25f, shadow: false);
@@ -177,7 +177,7 @@ public static class UIBuild
     /// <summary>A bar filled from the left, for progress (set <see cref="Image.FillAmount"/>).</summary>
     public static Image ProgressBar(Transform parent, string name, float amount, UIAnchor anchor, Vector2 position, Vector2 size, Color? fillColor = null)
     {
-        var back = Panel(parent, name, anchor, position, size, UITheme.SurfaceAlt, size.Y * 0.5f, shadow: false);
+        var back = Panel(parent, name, anchor, position, size, UITheme.Track, size.Y * 0.5f, shadow: false);
         back.shape = ImageShape.Capsule;
         back.raycastTarget = false;
         var fill = Panel(back.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, fillColor ?? UITheme.Success, size.Y * 0.5f, shadow: false);
