@@ -27,6 +27,7 @@ public sealed class AutomationScript : IInputSource
     private float stepStart = -1f;
     private int shotsBefore;
     private Vector2 pressAt;
+    private bool endTurn;
     // Re-applied every frame: a window host reads the real devices before the script speaks.
     private readonly List<Key> held = new();
 
@@ -123,9 +124,12 @@ public sealed class AutomationScript : IInputSource
         {
             if (index >= steps.Count) { Finish(engine); return; }
             if (stepStart < 0f) { stepStart = now; phase = 0; }
+            endTurn = false;
             if (!RunStep(steps[index], state, engine, now - stepStart)) return;
             index++;
             stepStart = -1f;
+            // A release must reach the game before the next step presses again.
+            if (endTurn) return;
         }
     }
 
@@ -169,7 +173,7 @@ public sealed class AutomationScript : IInputSource
                         state.SetKey(key, false);
                         return true;
                 }
-                if (phase == 1) { state.SetKey(key, false); return true; }
+                if (phase == 1) { state.SetKey(key, false); endTurn = true; return true; }
                 state.SetKey(key, true);
                 phase = 1;
                 return false;
@@ -228,6 +232,7 @@ public sealed class AutomationScript : IInputSource
         // Released where it was pressed, whatever the real mouse did in between.
         state.PointerPosition = pressAt;
         state.SetPointer(PointerButton.Primary, false);
+        endTurn = true;
         return true;
     }
 

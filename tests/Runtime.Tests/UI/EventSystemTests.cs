@@ -142,4 +142,52 @@ public sealed class EventSystemTests : IDisposable
         host.Injected.PointerUp(new Vector2(960 + 200, 740));
         host.Step();
     }
+
+    [Fact]
+    public void A_scroll_view_lays_its_items_out_taps_reach_them_and_a_drag_scrolls_without_clicking()
+    {
+        var canvas = Screen("Levels", 0);
+        var view = UIBuild.ScrollView(canvas.Transform, "Scroll", UIAnchor.Center, Vector2.Zero, new Vector2(600, 400), LayoutKind.Grid,
+            spacing: 20f, cellSize: new Vector2(120, 120), columns: 4);
+        for (var i = 1; i <= 40; i++)
+        {
+            var level = i;
+            UIBuild.Button(view.Content!.Transform, "Level " + i, i.ToString(), UIAnchor.TopLeft, Vector2.Zero, new Vector2(120, 120), onClick: () => clicks.Add("level " + level));
+        }
+        host.Step();
+
+        var first = view.Content!.Transform.Find("Level 1")!.SceneObject.GetComponent<RectTransform>()!;
+        var fifth = view.Content.Transform.Find("Level 5")!.SceneObject.GetComponent<RectTransform>()!;
+        Assert.Equal(first.Rect.X, fifth.Rect.X, 2);
+        Assert.Equal(first.Rect.Y + 140f, fifth.Rect.Y, 2);
+        Tap(first.ScreenCenter);
+        Assert.Equal(new[] { "level 1" }, clicks);
+
+        // Drag the list up by 300 pixels: the content moves, and nothing is clicked.
+        var start = first.ScreenCenter;
+        host.Injected.PointerDown(start);
+        host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            host.Injected.MovePointer(start - new Vector2(0, 30 * i));
+            host.Step();
+        }
+        host.Injected.PointerUp(start - new Vector2(0, 300));
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "level 1" }, clicks);
+        Assert.InRange(view.Offset.Y, -310f, -270f);
+
+        // Dragging far past the end stops at the last row.
+        host.Injected.PointerDown(start);
+        host.Step();
+        host.Injected.MovePointer(start - new Vector2(0, 5000));
+        host.Step();
+        host.Injected.PointerUp(start - new Vector2(0, 5000));
+        host.Step();
+        host.Step();
+        var content = view.Content.Rect;
+        var viewport = view.GetComponent<RectTransform>()!.Rect;
+        Assert.Equal(viewport.YMax, content.YMax, 1);
+    }
 }
