@@ -27,6 +27,7 @@ public sealed class AutomationScript : IInputSource
     private float stepStart = -1f;
     private int shotsBefore;
     private Vector2 pressAt;
+    private bool endTurn;
     // Re-applied every frame: a window host reads the real devices before the script speaks.
     private readonly List<Key> held = new();
 
@@ -86,24 +87,30 @@ public sealed class AutomationScript : IInputSource
     }
 
     /// <summary>
-    /// Runs the script in a host: its input goes in with the devices', the run quits when the script has
-    /// finished, and the process exits with 1 when it failed.
+    /// Runs the script in a host for the command line: its input goes in with the devices', the run quits
+    /// when the script has finished, and the process exits with 1 when it failed.
     /// </summary>
     public static AutomationScript Attach(Host host, string path)
     {
         var script = Load(path);
-        host.AddInputSource(script);
+        script.AttachTo(host);
         host.Engine.Log.Info($"[Automation] Running {path} ({script.steps.Count} steps)");
         // The exit code is settled last, after the program's own return value.
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             if (script.Failed || !script.Finished) Environment.ExitCode = 1;
         };
+        return script;
+    }
+
+    /// <summary>Feeds the host's input from now on; a run that ends before the script fails it.</summary>
+    public void AttachTo(Host host)
+    {
+        host.AddInputSource(this);
         host.Engine.Quitting += () =>
         {
-            if (!script.Finished) script.Fail("the run ended before the script did");
+            if (!Finished) Fail("[Automation] the run ended before the script did", host.Engine);
         };
-        return script;
     }
 
     public void Fill(InputState state, EngineContext engine)
@@ -117,9 +124,12 @@ public sealed class AutomationScript : IInputSource
         {
             if (index >= steps.Count) { Finish(engine); return; }
             if (stepStart < 0f) { stepStart = now; phase = 0; }
+            endTurn = false;
             if (!RunStep(steps[index], state, engine, now - stepStart)) return;
             index++;
             stepStart = -1f;
+            // A release must reach the game before the next step presses again.
+            if (endTurn) return;
         }
     }
 
@@ -163,7 +173,7 @@ public sealed class AutomationScript : IInputSource
                         state.SetKey(key, false);
                         return true;
                 }
-                if (phase == 1) { state.SetKey(key, false); return true; }
+                if (phase == 1) { state.SetKey(key, false); endTurn = true; return true; }
                 state.SetKey(key, true);
                 phase = 1;
                 return false;
@@ -222,6 +232,7 @@ public sealed class AutomationScript : IInputSource
         // Released where it was pressed, whatever the real mouse did in between.
         state.PointerPosition = pressAt;
         state.SetPointer(PointerButton.Primary, false);
+        endTurn = true;
         return true;
     }
 
@@ -265,6 +276,7 @@ public sealed class AutomationScript : IInputSource
 
     private void Fail(string message, EngineContext engine)
     {
+        if (Finished) return;
         Fail(message);
         engine.Log.Error(message);
         engine.RequestQuit();
@@ -276,7 +288,6 @@ public sealed class AutomationScript : IInputSource
         Finished = true;
         Failed = true;
         FailureMessage = message;
-        Console.Error.WriteLine(message);
     }
 
     private static float Timeout(AutomationStep s) => s.Args.Length > 1 ? Float(s.Args[1]) : 0f;

@@ -94,6 +94,18 @@ public sealed class Canvas : Component, IDrawable
         if (rt != null)
         {
             rect = rt.ComputeRect(parentRect);
+            if (obj.GetComponent<LayoutGroup>() is { Enabled: true } layout)
+            {
+                var block = layout.Arrange(rect);
+                if (layout.fitContent)
+                {
+                    // Grow along the axes the anchors do not stretch.
+                    if (rt.anchorMin.X == rt.anchorMax.X) rt.sizeDelta.X = block.X;
+                    if (rt.anchorMin.Y == rt.anchorMax.Y) rt.sizeDelta.Y = block.Y;
+                    rect = rt.ComputeRect(parentRect);
+                    layout.Arrange(rect);
+                }
+            }
             matrix = rt.ComputeMatrix(rect, parentMatrix);
         }
         ApplyGroup(obj, ref state);

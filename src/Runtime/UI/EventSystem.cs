@@ -17,6 +17,13 @@ public sealed class EventSystem : IEngineSystem
     private Selectable? pressed;
     private Selectable? focused;
     private Canvas? pressedCanvas;
+    private ScrollRect? scroll;
+    private bool dragging;
+    private Vector2 pressPoint;
+    private Vector2 lastPoint;
+
+    /// <summary>Screen pixels a press may move before it becomes a drag of the scroll view under it.</summary>
+    public float DragThreshold { get; set; } = 14f;
 
     /// <summary>The event system of the running engine, added on first use.</summary>
     public static EventSystem Current
@@ -83,9 +90,14 @@ public sealed class EventSystem : IEngineSystem
         var over = hit != null ? ControlOf(hit) : null;
         SetHovered(over);
 
+        if (hit != null && input.ScrollDelta != 0f) ScrollOf(hit)?.Wheel(input.ScrollDelta);
+
         if (input.WasPressed(PointerButton.Primary))
         {
             SetFocus(null);
+            scroll = hit != null ? ScrollOf(hit) : null;
+            dragging = false;
+            pressPoint = lastPoint = input.PointerPosition;
             if (over != null && over.IsInteractable())
             {
                 pressed = over;
@@ -94,10 +106,19 @@ public sealed class EventSystem : IEngineSystem
                 over.PointerDown(Local(over, input.PointerPosition));
             }
         }
-        else if (pressed != null && input.IsHeld(PointerButton.Primary))
+        else if (input.IsHeld(PointerButton.Primary))
         {
-            pressed.PointerDrag(Local(pressed, input.PointerPosition));
+            if (scroll != null && !dragging && Vector2.Distance(pressPoint, input.PointerPosition) > DragThreshold && pressed is not Slider)
+            {
+                // The press becomes a drag of the list: the control under it gives the press up.
+                dragging = true;
+                if (pressed != null) { pressed.pressed = false; pressed = null; }
+            }
+            if (dragging && scroll != null) scroll.Drag((input.PointerPosition - lastPoint) / ScaleOf(scroll));
+            else pressed?.PointerDrag(Local(pressed, input.PointerPosition));
+            lastPoint = input.PointerPosition;
         }
+        if (input.WasReleased(PointerButton.Primary)) { scroll = null; dragging = false; }
         if (input.WasReleased(PointerButton.Primary) && pressed != null)
         {
             var p = pressed;
@@ -206,6 +227,19 @@ public sealed class EventSystem : IEngineSystem
         var canvasPoint = canvas.ScreenToCanvas(screenPoint);
         return Matrix3x2.Invert(rt.computedMatrix, out var inv) ? Vector2.Transform(canvasPoint, inv) : canvasPoint;
     }
+
+    private static ScrollRect? ScrollOf(Graphic hit)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            var s = t.SceneObject.GetComponent<ScrollRect>();
+            if (s != null && s.IsActiveAndEnabled) return s;
+            if (t.SceneObject.GetComponent<Canvas>() != null) return null;
+        }
+        return null;
+    }
+
+    private static float ScaleOf(ScrollRect s) => s.GetComponent<RectTransform>()?.computedCanvas?.ScaleFactor ?? 1f;
 
     // The nearest control on the hit object or above it, within its canvas.
     private static Selectable? ControlOf(Graphic hit)

@@ -10,6 +10,8 @@ public abstract class Graphic : Component
     // Set by the control that owns this graphic (hover and press looks), on top of the colour.
     internal Color tint = Color.White;
     internal Rect? clip;
+    // Set by the control that has the keyboard focus, so desktop players see where Enter goes.
+    internal bool focusRing;
 
     public Color Color { get => color; set => color = value; }
     public bool RaycastTarget { get => raycastTarget; set => raycastTarget = value; }

@@ -51,12 +51,21 @@ public sealed class Image : Graphic
         }
         else if (shape == ImageShape.Circle) list.Circle(r.Center, radius, drawColor);
         else list.Rect(r.Min, r.Max, drawColor, radius);
+        if (focusRing) DrawFocusRing(list, r, radius, drawColor.A);
         if (outlineColor.A > 0f && outlineWidth > 0f)
         {
             var oc = outlineColor.WithAlpha(outlineColor.A * drawColor.A);
             if (shape == ImageShape.Circle) list.Ring(r.Center, radius, outlineWidth, oc);
             else list.RectOutline(r.Min, r.Max, oc, outlineWidth, radius);
         }
+    }
+
+    private void DrawFocusRing(DrawList list, in Rect r, float radius, float alpha)
+    {
+        const float gap = 7f;
+        var c = UITheme.Focus.WithAlpha(UITheme.Focus.A * alpha);
+        if (shape == ImageShape.Circle) list.Ring(r.Center, radius + gap, 5f, c);
+        else list.RectOutline(r.Min - new Vector2(gap, gap), r.Max + new Vector2(gap, gap), c, 5f, radius > 0f ? radius + gap : 0f);
     }
 
     private float Radius(in Rect r) => shape switch

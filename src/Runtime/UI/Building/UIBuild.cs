@@ -150,7 +150,7 @@ public static class UIBuild
         var root = Rect(parent, name, anchor, position, size);
         // An invisible image over the whole slider takes the touches.
         root.SceneObject.AddComponent(new Image { shape = ImageShape.None });
-        var track = Panel(root.Transform, "Track", UIAnchor.Stretch, Vector2.Zero, new Vector2(0f, -size.Y * 0.5f), UITheme.SurfaceAlt, size.Y * 0.25f, shadow: false);
+        var track = Panel(root.Transform, "Track", UIAnchor.Stretch, Vector2.Zero, new Vector2(0f, -size.Y * 0.5f), UITheme.Track, size.Y * 0.25f, shadow: false);
         track.shape = ImageShape.Capsule;
         track.raycastTarget = false;
         var fill = Panel(track.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UITheme.Primary, size.Y * 0.25f, shadow: false);
@@ -177,7 +177,7 @@ public static class UIBuild
     /// <summary>A bar filled from the left, for progress (set <see cref="Image.FillAmount"/>).</summary>
     public static Image ProgressBar(Transform parent, string name, float amount, UIAnchor anchor, Vector2 position, Vector2 size, Color? fillColor = null)
     {
-        var back = Panel(parent, name, anchor, position, size, UITheme.SurfaceAlt, size.Y * 0.5f, shadow: false);
+        var back = Panel(parent, name, anchor, position, size, UITheme.Track, size.Y * 0.5f, shadow: false);
         back.shape = ImageShape.Capsule;
         back.raycastTarget = false;
         var fill = Panel(back.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, fillColor ?? UITheme.Success, size.Y * 0.5f, shadow: false);
@@ -186,5 +186,36 @@ public static class UIBuild
         fill.fillAmount = amount;
         fill.raycastTarget = false;
         return fill;
+    }
+
+    /// <summary>A container that lines its children up: a row, a column or a grid of cells.</summary>
+    public static LayoutGroup Layout(Transform parent, string name, LayoutKind kind, UIAnchor anchor, Vector2 position, Vector2 size,
+        float spacing = 24f, Vector2? cellSize = null, int columns = 0, TextAlignment childAlignment = TextAlignment.MiddleCenter)
+    {
+        var rt = Rect(parent, name, anchor, position, size);
+        return rt.SceneObject.AddComponent(new LayoutGroup
+        {
+            kind = kind, spacing = spacing, cellSize = cellSize ?? new Vector2(200f, 200f), columns = columns, childAlignment = childAlignment,
+        });
+    }
+
+    /// <summary>
+    /// A clipped viewport with content the player drags; the returned view's content holds a layout
+    /// that grows with its children (fill it, for example, with a collection view).
+    /// </summary>
+    public static ScrollRect ScrollView(Transform parent, string name, UIAnchor anchor, Vector2 position, Vector2 size, LayoutKind kind = LayoutKind.Vertical,
+        float spacing = 24f, Vector2? cellSize = null, int columns = 0)
+    {
+        var viewport = Rect(parent, name, anchor, position, size);
+        viewport.SceneObject.AddComponent(new Image { shape = ImageShape.None });
+        viewport.SceneObject.AddComponent<RectMask>();
+        var vertical = kind != LayoutKind.Horizontal;
+        var content = Rect(viewport.Transform, "Content", vertical ? UIAnchor.StretchTop : UIAnchor.StretchLeft, Vector2.Zero, Vector2.Zero);
+        content.SceneObject.AddComponent(new LayoutGroup
+        {
+            kind = kind, spacing = spacing, cellSize = cellSize ?? new Vector2(200f, 200f), columns = columns, fitContent = true,
+            childAlignment = TextAlignment.UpperCenter, paddingTop = spacing, paddingBottom = spacing, paddingLeft = spacing, paddingRight = spacing,
+        });
+        return viewport.SceneObject.AddComponent(new ScrollRect { content = content, vertical = vertical, horizontal = !vertical });
     }
 }

@@ -10,12 +10,16 @@ public static class UITheme
     public static readonly Color Accent = Color.FromHex("#8E5CFF");
     public static readonly Color Surface = Color.FromHex("#FFFFFF");
     public static readonly Color SurfaceAlt = Color.FromHex("#EEF2FA");
+    /// <summary>The empty part of bars and sliders.</summary>
+    public static readonly Color Track = Color.FromHex("#D3D9E6");
     public static readonly Color SurfaceDark = Color.FromHex("#2B2D42");
     public static readonly Color Backdrop = new(0.04f, 0.05f, 0.1f, 0.66f);
     public static readonly Color TextDark = Color.FromHex("#22253A");
     public static readonly Color TextMuted = Color.FromHex("#6B7086");
     public static readonly Color TextLight = Color.White;
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.32f);
+    /// <summary>The ring around the control that has the keyboard focus.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFE066");
     public static readonly Color Disabled = Color.FromHex("#A7ABBA");
 
     public const float CornerRadius = 28f;

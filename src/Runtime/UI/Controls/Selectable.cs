@@ -77,7 +77,11 @@ public abstract class Selectable : Component
         currentTint = instant || colors.FadeDuration <= 0f
             ? target
             : Color.LerpUnclamped(currentTint, target, Mathf.Clamp01(unscaledDelta / colors.FadeDuration));
-        if (targetGraphic != null) targetGraphic.tint = currentTint;
+        if (targetGraphic != null)
+        {
+            targetGraphic.tint = currentTint;
+            targetGraphic.focusRing = focused && State != SelectionState.Disabled;
+        }
         var rt = RectTransform;
         if (rt != null)
         {

@@ -17,6 +17,9 @@ public sealed class Slider : Selectable
 
     public UIEvent<float> OnValueChanged => onValueChanged;
 
+    // A slider under the finger must not shrink, or the value would slide away from it.
+    public Slider() => pressedScale = 1f;
+
     public float Value
     {
         get => value;

@@ -5,10 +5,11 @@ namespace Orvane.Runtime.UI;
 
 /// <summary>
 /// Turns text with the tags &lt;color=#RRGGBB&gt;, &lt;size=N&gt; and &lt;b&gt; (each closed by its end tag)
-/// into runs placed in lines: words wrap at the width when asked, lines align in the rectangle. Runs only
-/// change when the text, size or rectangle do, so a steady screen lays out nothing.
+/// into words in styles, then places the words in lines: wrapping at the width when asked, lines aligned
+/// in the rectangle. Splitting happens only when the text or its style change; placing again for a new
+/// rectangle (a panel that grows) allocates nothing.
 /// </summary>
-public static class RichTextLayout
+public sealed class RichTextLayout
 {
     private struct Style
     {
@@ -22,104 +23,136 @@ public static class RichTextLayout
         public string Text;
         public Style Style;
         public float Width;
+        public float LineHeight;
         public bool Space;
         public bool Break;
     }
 
-    /// <summary>Lays the text out; returns the size of the block.</summary>
-    public static Vector2 Layout(string text, float size, bool bold, bool rich, bool wrap, TextAlignment alignment,
-        float lineSpacing, in Rect rect, ITextMeasurer measurer, List<TextRun> runs)
+    private readonly record struct Line(int First, int Last, float Width, float Height);
+
+    private readonly List<Piece> pieces = new();
+    private readonly List<Line> lines = new();
+    private readonly Stack<Style> styles = new();
+    private readonly StringBuilder word = new();
+
+    /// <summary>Splits the text into styled words and spaces, measured.</summary>
+    public void Split(string text, float size, bool bold, bool rich, ITextMeasurer measurer)
+    {
+        pieces.Clear();
+        styles.Clear();
+        word.Clear();
+        var style = new Style { Size = size, Bold = bold };
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            var tagged = style;
+            if (rich && ch == '<' && TryTag(text, i, ref tagged, out var next))
+            {
+                // The word so far keeps the style it was written in.
+                Flush(style, measurer);
+                style = tagged;
+                i = next;
+                continue;
+            }
+            if (ch == '\n')
+            {
+                Flush(style, measurer);
+                pieces.Add(new Piece { Break = true, Style = style, LineHeight = measurer.LineHeight(style.Size) });
+                continue;
+            }
+            if (ch == ' ')
+            {
+                Flush(style, measurer);
+                pieces.Add(new Piece
+                {
+                    Text = " ", Style = style, Space = true,
+                    Width = measurer.MeasureWidth(" ", style.Size, style.Bold), LineHeight = measurer.LineHeight(style.Size),
+                });
+                continue;
+            }
+            if (ch == '\r') continue;
+            word.Append(ch);
+        }
+        Flush(style, measurer);
+    }
+
+    /// <summary>Places the words in a rectangle of that size; returns the size of the block.</summary>
+    public Vector2 Arrange(float width, float height, bool wrap, TextAlignment alignment, float lineSpacing, float defaultLineHeight, List<TextRun> runs)
     {
         runs.Clear();
-        var pieces = Split(text, new Style { Size = size, Bold = bold }, rich, measurer);
-
-        // Place pieces into lines.
-        var lines = new List<(int first, int last, float width, float height)>();
-        var maxWidth = wrap ? rect.Width : float.PositiveInfinity;
+        lines.Clear();
+        var maxWidth = wrap ? width : float.PositiveInfinity;
         var lineStart = 0;
         var x = 0f;
-        var height = 0f;
+        var lineHeight = 0f;
         var i = 0;
         while (i < pieces.Count)
         {
             var p = pieces[i];
             if (p.Break)
             {
-                lines.Add((lineStart, i - 1, x, LineHeightOr(height, size, measurer)));
+                lines.Add(new Line(lineStart, i - 1, x, lineHeight > 0f ? lineHeight : p.LineHeight * lineSpacing));
                 lineStart = i + 1;
                 x = 0f;
-                height = 0f;
+                lineHeight = 0f;
                 i++;
                 continue;
             }
             // A word is the pieces up to the next space or break.
             var end = i;
-            var wordWidth = 0f;
-            if (p.Space) wordWidth = p.Width;
-            else
+            var wordWidth = p.Width;
+            if (!p.Space)
+            {
+                wordWidth = 0f;
                 while (end < pieces.Count && !pieces[end].Space && !pieces[end].Break) { wordWidth += pieces[end].Width; end++; }
-            if (!p.Space) end--;
+                end--;
+            }
             if (!p.Space && x > 0f && x + wordWidth > maxWidth + 0.01f)
             {
-                // Drop the trailing space from the line that ends here.
+                // The space before the wrap does not count towards the line's width.
                 var last = i - 1;
                 var w = x;
                 if (last >= lineStart && pieces[last].Space) { w -= pieces[last].Width; last--; }
-                lines.Add((lineStart, last, w, LineHeightOr(height, size, measurer)));
+                lines.Add(new Line(lineStart, last, w, lineHeight > 0f ? lineHeight : defaultLineHeight * lineSpacing));
                 lineStart = i;
                 x = 0f;
-                height = 0f;
+                lineHeight = 0f;
             }
-            for (var k = i; k <= end; k++) height = MathF.Max(height, measurer.LineHeight(pieces[k].Style.Size) * lineSpacing);
+            for (var k = i; k <= end; k++) lineHeight = MathF.Max(lineHeight, pieces[k].LineHeight * lineSpacing);
             x += wordWidth;
             i = end + 1;
         }
-        lines.Add((lineStart, pieces.Count - 1, x, LineHeightOr(height, size, measurer)));
+        lines.Add(new Line(lineStart, pieces.Count - 1, x, lineHeight > 0f ? lineHeight : defaultLineHeight * lineSpacing));
 
         var total = 0f;
         var widest = 0f;
-        foreach (var l in lines) { total += l.height; widest = MathF.Max(widest, l.width); }
+        foreach (var l in lines) { total += l.Height; widest = MathF.Max(widest, l.Width); }
 
         var (ax, ay) = Factors(alignment);
-        var y = rect.Height - total;
-        y *= ay;
+        var y = (height - total) * ay;
         foreach (var l in lines)
         {
-            var lx = (rect.Width - l.width) * ax;
-            var sb = new StringBuilder();
-            var runX = lx;
-            Style? current = null;
-            for (var k = l.first; k <= l.last; k++)
+            var px = (width - l.Width) * ax;
+            for (var k = l.First; k <= l.Last; k++)
             {
                 var p = pieces[k];
                 if (p.Break) continue;
-                if (current is { } c && !Same(c, p.Style))
-                {
-                    Emit(runs, sb, ref runX, y, l.height, c, measurer);
-                }
-                current = p.Style;
-                sb.Append(p.Text);
+                // Smaller words sit on the line's bottom, near enough to a shared baseline.
+                if (!p.Space) runs.Add(new TextRun(p.Text, new Vector2(px, y + l.Height - p.LineHeight * lineSpacing), p.Style.Size, p.Style.Color, p.Style.Bold));
+                px += p.Width;
             }
-            if (current is { } last) Emit(runs, sb, ref runX, y, l.height, last, measurer);
-            y += l.height;
+            y += l.Height;
         }
         return new Vector2(widest, total);
     }
 
-    private static float LineHeightOr(float height, float size, ITextMeasurer m) => height > 0f ? height : m.LineHeight(size);
-
-    private static void Emit(List<TextRun> runs, StringBuilder sb, ref float x, float lineTop, float lineHeight, Style s, ITextMeasurer m)
+    private void Flush(in Style style, ITextMeasurer m)
     {
-        if (sb.Length == 0) return;
-        var str = sb.ToString();
-        sb.Clear();
-        // Smaller pieces sit on the line's bottom, near enough to a shared baseline.
-        var top = lineTop + lineHeight - m.LineHeight(s.Size);
-        if (!string.IsNullOrWhiteSpace(str)) runs.Add(new TextRun(str, new Vector2(x, top), s.Size, s.Color, s.Bold));
-        x += m.MeasureWidth(str, s.Size, s.Bold);
+        if (word.Length == 0) return;
+        var s = word.ToString();
+        pieces.Add(new Piece { Text = s, Style = style, Width = m.MeasureWidth(s, style.Size, style.Bold), LineHeight = m.LineHeight(style.Size) });
+        word.Clear();
     }
-
-    private static bool Same(Style a, Style b) => a.Size == b.Size && a.Bold == b.Bold && a.Color == b.Color;
 
     private static (float x, float y) Factors(TextAlignment a) => a switch
     {
@@ -128,51 +161,8 @@ public static class RichTextLayout
         TextAlignment.LowerLeft => (0f, 1f), TextAlignment.LowerCenter => (0.5f, 1f), _ => (1f, 1f),
     };
 
-    private static List<Piece> Split(string text, Style root, bool rich, ITextMeasurer m)
-    {
-        var pieces = new List<Piece>();
-        var styles = new Stack<Style>();
-        var style = root;
-        var word = new StringBuilder();
-
-        void Flush()
-        {
-            if (word.Length == 0) return;
-            var s = word.ToString();
-            pieces.Add(new Piece { Text = s, Style = style, Width = m.MeasureWidth(s, style.Size, style.Bold) });
-            word.Clear();
-        }
-
-        for (var i = 0; i < text.Length; i++)
-        {
-            var ch = text[i];
-            if (rich && ch == '<' && TryTag(text, i, ref style, styles, out var next))
-            {
-                Flush();
-                i = next;
-                continue;
-            }
-            if (ch == '\n')
-            {
-                Flush();
-                pieces.Add(new Piece { Break = true, Style = style });
-                continue;
-            }
-            if (ch == ' ')
-            {
-                Flush();
-                pieces.Add(new Piece { Text = " ", Style = style, Space = true, Width = m.MeasureWidth(" ", style.Size, style.Bold) });
-                continue;
-            }
-            if (ch == '\r') continue;
-            word.Append(ch);
-        }
-        Flush();
-        return pieces;
-    }
-
     // Recognises one tag at text[start]; unknown tags stay as plain text.
-    private static bool TryTag(string text, int start, ref Style style, Stack<Style> styles, out int end)
+    private bool TryTag(string text, int start, ref Style style, out int end)
     {
         end = text.IndexOf('>', start);
         if (end < 0) return false;

@@ -17,6 +17,7 @@ public abstract class TextGraphic : Graphic
     public float lineSpacing = 1f;
 
     [NonSerialized] private List<TextRun>? runs;
+    [NonSerialized] private RichTextLayout? layout;
     [NonSerialized] private string? laidText;
     private float laidSize, laidWidth, laidHeight, laidSpacing;
     private bool laidBold, laidWrap, laidRich;
@@ -43,12 +44,15 @@ public abstract class TextGraphic : Graphic
     public void EnsureLayout(in Rect rect)
     {
         var m = Measurer;
-        if (runs != null && ReferenceEquals(laidText, text) && laidSize == fontSize && laidWidth == rect.Width && laidHeight == rect.Height
-            && laidBold == bold && laidWrap == wrap && laidRich == richText && laidAlignment == alignment && laidSpacing == lineSpacing
-            && ReferenceEquals(laidMeasurer, m))
+        var split = layout == null || !ReferenceEquals(laidText, text) || laidSize != fontSize || laidBold != bold || laidRich != richText
+            || !ReferenceEquals(laidMeasurer, m);
+        if (!split && runs != null && laidWidth == rect.Width && laidHeight == rect.Height && laidWrap == wrap
+            && laidAlignment == alignment && laidSpacing == lineSpacing)
             return;
+        layout ??= new RichTextLayout();
         runs ??= new List<TextRun>();
-        preferred = RichTextLayout.Layout(text, fontSize, bold, richText, wrap, alignment, lineSpacing, new Rect(0, 0, rect.Width, rect.Height), m, runs);
+        if (split) layout.Split(text, fontSize, bold, richText, m);
+        preferred = layout.Arrange(rect.Width, rect.Height, wrap, alignment, lineSpacing, m.LineHeight(fontSize), runs);
         laidText = text;
         laidSize = fontSize;
         laidWidth = rect.Width;
@@ -59,6 +63,14 @@ public abstract class TextGraphic : Graphic
         laidAlignment = alignment;
         laidSpacing = lineSpacing;
         laidMeasurer = m;
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        // A copy lays itself out afresh rather than share the original's working lists.
+        layout = null;
+        runs = null;
+        laidText = null;
     }
 
     protected internal override void DrawGraphic(DrawList list, in Rect rect, Color drawColor)
