@@ -13,6 +13,7 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public int? PlayLevel { get; private set; }
     public string? AutomationFile { get; private set; }
+    public bool TestLevel { get; private set; }
     public IReadOnlyList<string> Settings => settings;
 
     private readonly List<string> settings = new();
@@ -28,6 +29,7 @@ public sealed class CommandLine
             {
                 case "--headless": result.Headless = true; break;
                 case "--log": result.Log = true; break;
+                case "--test-level": result.TestLevel = true; break;
                 case "--help" or "-h": result.ShowHelp = true; break;
                 case "--seconds":
                     if (!TakeValue(args, ref i, arg, out var s, out error)) return false;

@@ -50,6 +50,7 @@ public static class Program
         {
             PlayLevel = cmd.PlayLevel,
             AutomationFile = cmd.AutomationFile,
+            TestLevel = cmd.TestLevel,
             DataDirectory = dataDir,
             SettingOverrides = cmd.Settings,
         });

@@ -13,6 +13,7 @@ public static class Usage
           --screenshot PATH   save the last drawn frame as a PNG at PATH (window only)
           --play N            go straight to level N (1 to {GameConfig.maxLevel})
           --automation FILE   drive the run with the script in FILE
+          --test-level        make level 1 the scripted test level (W wins, L loses; for automated runs)
           --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable)
           --help              show this text
 

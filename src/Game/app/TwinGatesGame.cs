@@ -10,8 +10,11 @@ public static class TwinGatesGame
         InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);
         GameTemplates.Register(engine.Resources);
+        ScreenResources.Register(engine.Resources);
+        if (options.TestLevel) TestLevels.Register(engine.Resources);
         GameInput.Install();
         engine.Scenes.LoadScene(GameScene.ByIndex.Logo);
+        if (options.PlayLevel is { } n) PlayLauncher.StartLevel(n);
     }
 
     // The ad, remote-configuration and attribution managers read these when the launcher creates them.
