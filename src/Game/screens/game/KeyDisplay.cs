@@ -70,12 +70,13 @@ public class KeyDisplay : Component
     private void FlyIn(KeyInfo info, Vector2 world)
     {
         var rt = info.keyObj!.GetComponent<RectTransform>();
+        // The icon was hidden and so never laid out; its slot was, and the icon sits on the slot's middle.
+        var slot = info.keyObj.Transform.Parent?.SceneObject.GetComponent<RectTransform>();
         var camera = Camera.Main;
-        if (rt?.Canvas == null || camera == null) { PlaceOnSlot(info); return; }
+        if (rt == null || slot?.Canvas is not { } canvas || camera == null) { PlaceOnSlot(info); return; }
         var screenSize = EngineContext.Current.Draw.ScreenSize;
-        var canvasPoint = rt.Canvas.ScreenToCanvas(camera.WorldToScreen(world, screenSize));
-        var slotCenter = rt.Canvas.ScreenToCanvas(rt.ScreenCenter) - rt.anchoredPosition;
-        rt.anchoredPosition = canvasPoint - slotCenter;
+        var from = canvas.ScreenToCanvas(camera.WorldToScreen(world, screenSize));
+        rt.anchoredPosition = from - canvas.ScreenToCanvas(slot.ScreenCenter);
         info.animTween = Tweens.AnchorPosition(rt, Vector2.Zero, FlySeconds).SetEase(Ease.InBack).OnComplete(() =>
         {
             info.animTween = null;

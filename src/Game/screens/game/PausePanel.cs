@@ -51,7 +51,12 @@ public class PausePanel : Frame
 
     private void OnSkip() => GameAds.TryShowRewardedAd(OnSkipAdCompleted);
 
-    private void OnSkipAdCompleted() => GameController.Instance?.FinishGame(true);
+    private void OnSkipAdCompleted()
+    {
+        // Out of the way first, so the win panel opens over the level and not over this card.
+        Hide(null);
+        GameController.Instance?.FinishGame(true);
+    }
 
     private static void OnMusic(bool on)
     {
