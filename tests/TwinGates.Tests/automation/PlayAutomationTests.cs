@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Orvane.Runtime;
+
+namespace TwinGates.Tests.automation;
+
+/// <summary>
+/// Whole plays of the scripted test level driven by the play-*.txt scripts of this folder: in the window
+/// when a display is available (every screenshot must be written), else headless; then the saves are read.
+/// </summary>
+public sealed class PlayAutomationTests : IDisposable
+{
+    // App-open ads would cover the screens at random moments; short rewarded ads keep the runs brief.
+    private static readonly string[] Settings =
+    {
+        "--set", "appOpen.tier1.fillRate=0", "--set", "appOpen.tier2.fillRate=0", "--set", "appOpen.tier3.fillRate=0",
+        "--set", "ads.rewarded.durationSeconds=2",
+    };
+
+    private readonly string workDir = Directory.CreateTempSubdirectory("twingates-play-").FullName;
+
+    public void Dispose() => Directory.Delete(workDir, recursive: true);
+
+    private static string Script(string name, [CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, name);
+
+    private static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private string DataDir => Path.Combine(workDir, "data");
+
+    private (int code, string output) Play(string script)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workDir,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinGates.dll"));
+        if (!HasDisplay) info.ArgumentList.Add("--headless");
+        foreach (var a in new[] { "--log", "--test-level", "--play", "1", "--data-dir", DataDir, "--automation", Script(script) }) info.ArgumentList.Add(a);
+        foreach (var a in Settings) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("TwinGates did not quit: " + script);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private void AssertScreenshots(string script, string output)
+    {
+        if (!HasDisplay) return;
+        var shots = File.ReadLines(Script(script)).Select(l => l.Trim()).Where(l => l.StartsWith("screenshot ", StringComparison.Ordinal));
+        foreach (var shot in shots.Select(l => l["screenshot ".Length..].Trim()))
+        {
+            var file = Path.Combine(workDir, shot);
+            Assert.True(File.Exists(file), $"{shot} missing:\n{output}");
+            var head = new byte[8];
+            using (var s = File.OpenRead(file)) s.ReadExactly(head);
+            Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, head);
+        }
+    }
+
+    private string SavedInventory() => new PrefsStore(Path.Combine(DataDir, "prefs.json")).GetString("inventory");
+
+    [Fact]
+    public void A_level_skipped_for_an_ad_and_its_reward_doubled_for_another_pays_twice_the_reward_then_goes_home()
+    {
+        var (code, output) = Play("play-win-double.txt");
+        Assert.True(code == 0, output);
+        Assert.Contains("[Automation] Script finished", output);
+        AssertScreenshots("play-win-double.txt", output);
+        // Level 1 pays 520 coins, and 25 were picked up: 545 shown, 1090 after the double.
+        Assert.Equal("{\"itemStacks\":[{\"id\":1,\"amount\":1090}]}", SavedInventory());
+        Assert.Contains("{\"levelUnlocked\":2,\"levelCompleted\":1}", output);
+    }
+
+    [Fact]
+    public void A_lost_level_revived_for_an_ad_plays_on_and_pays_the_pickups_once()
+    {
+        var (code, output) = Play("play-lose-revive.txt");
+        Assert.True(code == 0, output);
+        Assert.Contains("[Automation] Script finished", output);
+        AssertScreenshots("play-lose-revive.txt", output);
+        Assert.Equal("{\"itemStacks\":[{\"id\":1,\"amount\":25}]}", SavedInventory());
+        var lines = output.Split('\n');
+        Assert.Equal(1, lines.Count(l => l.Contains("[GameLancher] Lose!")));
+        Assert.Equal(3, lines.Count(l => l.Contains("[GameLancher] Start Playing..."))); // start, revive, restart key
+    }
+}
