@@ -52,7 +52,7 @@ public sealed class TestRoomController : Component
             if (gate)
             {
                 ai.EnqueueJob(new PlayerMoveJob(p, gatePoint + new Vector3(spread, 0f, 0f)));
-                ai.EnqueueJob(new PlayerDanceJob(p, 2f));
+                ai.EnqueueJob(new PlayerDanceJob(p, 5f));
                 ai.EnqueueJob(new PlayerFlyJob(p, 2f));
             }
             else ai.EnqueueJob(new PlayerDanceJob(p, 5f));
