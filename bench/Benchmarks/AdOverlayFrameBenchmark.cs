@@ -8,9 +8,14 @@ namespace TwinGates.Benchmarks;
 /// Bytes allocated and time taken by a drawn frame while the service overlays are up: the loading screen
 /// during a scene load, then a banner with a rewarded ad counting down. Passes when neither allocates.
 /// </summary>
-public static class AdOverlayFrameBenchmark
+public sealed class AdOverlayFrameBenchmark : IBenchmark
 {
-    public static int Run()
+    public string Name => "ad-overlay";
+    public string Description => "frames with the ad overlays up: bytes allocated per frame";
+
+    public int Run(string[] args) => Measure();
+
+    public static int Measure()
     {
         var loading = LoadingScreen();
         var ad = BannerAndRewardedAd();

@@ -4,7 +4,7 @@ using Orvane.Engine.Events;
 namespace TwinGates.Benchmarks;
 
 /// <summary>A typed dispatch to eight listeners must not allocate: screens listen while the game runs.</summary>
-public static class EventDispatchBenchmark
+public sealed class EventDispatchBenchmark : IBenchmark
 {
     private const int Listeners = 8;
     private const int Dispatches = 100_000;
@@ -23,7 +23,12 @@ public static class EventDispatchBenchmark
     }
 
     /// <summary>Prints the figures; true when the measured dispatches allocated nothing.</summary>
-    public static bool Run()
+    public string Name => "event-dispatch";
+    public string Description => "a typed dispatch to 8 listeners: time and bytes allocated per dispatch";
+
+    public int Run(string[] args) => Measure() ? 0 : 1;
+
+    public static bool Measure()
     {
         var sinks = new Sink[Listeners];
         for (var i = 0; i < Listeners; i++)

@@ -10,9 +10,14 @@ namespace TwinGates.Benchmarks;
 /// a frame run in between as in play. The effect is a particle burst, as the game's effects are.
 /// Passes when a warm cycle allocates nothing.
 /// </summary>
-public static class PoolCycleBenchmark
+public sealed class PoolCycleBenchmark : IBenchmark
 {
-    public static int Run()
+    public string Name => "pool-cycle";
+    public string Description => "spawn and recycle through the pool after warm-up: bytes allocated per cycle";
+
+    public int Run(string[] args) => Measure();
+
+    public static int Measure()
     {
         // Frames are drawn too, so the particles' drawing is part of what is measured.
         using var host = new HeadlessHost { DrawEnabled = true };

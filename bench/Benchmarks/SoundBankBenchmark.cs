@@ -6,11 +6,16 @@ namespace TwinGates.Benchmarks;
 /// How long the game's synthesizer takes to make every clip at start-up, measured as the first load in a
 /// fresh process (so code compilation is included, as at a real start). Passes under 300 ms.
 /// </summary>
-public static class SoundBankBenchmark
+public sealed class SoundBankBenchmark : IBenchmark
 {
     private const double BudgetMs = 300;
 
-    public static int Run()
+    public string Name => "sound-bank";
+    public string Description => "synthesizing every clip of the sound bank at start-up: milliseconds";
+
+    public int Run(string[] args) => Measure();
+
+    public static int Measure()
     {
         if (SoundBank.IsLoaded)
         {

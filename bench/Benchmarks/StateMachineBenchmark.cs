@@ -7,7 +7,7 @@ namespace TwinGates.Benchmarks;
 /// Driving a state machine must not allocate: every level, pet and animated figure runs one per frame,
 /// and state changes happen in play too.
 /// </summary>
-public static class StateMachineBenchmark
+public sealed class StateMachineBenchmark : IBenchmark
 {
     private const int Frames = 1_000_000;
 
@@ -25,7 +25,12 @@ public static class StateMachineBenchmark
     }
 
     /// <summary>Returns the bytes allocated per frame (0 expected) after printing the figures.</summary>
-    public static double Run()
+    public string Name => "state-machine";
+    public string Description => "state-machine driver: time per frame and bytes allocated";
+
+    public int Run(string[] args) => Measure() >= 0 ? 0 : 1;
+
+    public static double Measure()
     {
         var owner = new Owner();
         owner.machine = new StateMachine<Mode>(owner, Mode.Idle);

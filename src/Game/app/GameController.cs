@@ -18,8 +18,8 @@ public class GameController : Singleton<GameController>
         Destroyed = 5,
     }
 
-    // Used when no result screens are registered with the engine's services.
-    private static readonly IPlayResultScreens immediateScreens = new ImmediateResultScreens();
+    // Used when no other result screens are registered with the engine's services.
+    private static readonly IPlayResultScreens hudScreens = new HudResultScreens();
 
     private StateMachine<States> stateMachine = null!;
     private LoadLevelOption loadLevelOption;
@@ -209,7 +209,7 @@ public class GameController : Singleton<GameController>
         gameParamater!.GetParam(GameParamater.ItemIngameCollected, new ItemContainer());
 
     private static IPlayResultScreens ResultScreens =>
-        EngineContext.Current.Services.Get<IPlayResultScreens>() ?? immediateScreens;
+        EngineContext.Current.Services.Get<IPlayResultScreens>() ?? hudScreens;
 
     private static void LoadHome()
     {

@@ -9,6 +9,8 @@ public static class TwinGatesGame
         GameData.ResetSlots();
         InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);
+        GameTemplates.Register(engine.Resources);
+        GameInput.Install();
         engine.Scenes.LoadScene(GameScene.ByIndex.Logo);
     }
 

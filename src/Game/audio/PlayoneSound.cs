@@ -1,13 +1,27 @@
 using Orvane.Runtime;
+using Orvane.Runtime.UI;
 
-/// <summary>Plays a click sound when the UI element it sits on is clicked.</summary>
+/// <summary>Plays a click sound when the button it sits on is clicked.</summary>
 public sealed class PlayoneSound : Component
 {
     public Audio customClickSound = Audio.ForSound(SoundBank.Click);
 
-    /// <summary>Plays the click; editor-bound events call it too.</summary>
+    private Button? button;
+
+    /// <summary>Plays the click; other controls' events can call it too.</summary>
     public void PlaySound() => customClickSound.Play();
 
-    /// <summary>The UI element's pointer click.</summary>
-    public void OnPointerClick() => PlaySound();
+    protected override void OnEnabled()
+    {
+        button = GetComponent<Button>();
+        button?.onClick.AddListener(PlaySound);
+    }
+
+    protected override void OnDisabled()
+    {
+        button?.onClick.RemoveListener(PlaySound);
+        button = null;
+    }
+
+    protected override void OnCloned(Component source) => button = null;
 }

@@ -13,7 +13,13 @@ public sealed class VirtualButton
     private int screenHolds;
     private long screenPressedFrame = -1;
 
-    internal VirtualButton(string name) => Name = name;
+    private readonly VirtualButtons? owner;
+
+    internal VirtualButton(string name, VirtualButtons? owner = null)
+    {
+        Name = name;
+        this.owner = owner;
+    }
 
     public string Name { get; }
 
@@ -45,6 +51,7 @@ public sealed class VirtualButton
     {
         get
         {
+            if (owner is { IsBlocked: true }) return false;
             if (screenHolds > 0) return true;
             if (!EngineContext.HasCurrent) return false;
             var state = EngineContext.Current.InputState;
@@ -60,7 +67,7 @@ public sealed class VirtualButton
     {
         get
         {
-            if (!EngineContext.HasCurrent) return false;
+            if (!EngineContext.HasCurrent || owner is { IsBlocked: true }) return false;
             var engine = EngineContext.Current;
             if (screenPressedFrame == engine.Time.FrameCount) return true;
             var state = engine.InputState;

@@ -14,6 +14,11 @@ public sealed class VirtualButtons
 
     private readonly Dictionary<string, VirtualButton> buttons = new();
 
+    /// <summary>While this answers true (something covers the game, such as a full-screen ad) no button reads held or pressed.</summary>
+    public Func<bool>? Blocked { get; set; }
+
+    public bool IsBlocked => Blocked?.Invoke() ?? false;
+
     /// <summary>The buttons of the running engine, made with the default bindings on first use.</summary>
     public static VirtualButtons Current
     {
@@ -34,7 +39,7 @@ public sealed class VirtualButtons
     {
         if (!buttons.TryGetValue(name, out var b))
         {
-            b = new VirtualButton(name);
+            b = new VirtualButton(name, this);
             buttons[name] = b;
         }
         return b;

@@ -4,8 +4,15 @@ namespace Orvane.Runtime.Skeletal;
 
 public enum Curve { Linear, Stepped, EaseInOut, EaseOut, EaseIn }
 
-public readonly record struct FloatKey(float Time, float Value, Curve Curve = Curve.Linear);
-public readonly record struct VectorKey(float Time, Vector2 Value, Curve Curve = Curve.Linear);
+/// <summary>A key of a curve: when it is, and how the value eases toward the next key.</summary>
+public interface ICurveKey
+{
+    float Time { get; }
+    Curve Curve { get; }
+}
+
+public readonly record struct FloatKey(float Time, float Value, Curve Curve = Curve.Linear) : ICurveKey;
+public readonly record struct VectorKey(float Time, Vector2 Value, Curve Curve = Curve.Linear) : ICurveKey;
 public readonly record struct AttachmentKey(float Time, string? Name);
 public readonly record struct EventKey(float Time, EventData Event);
 
@@ -46,31 +53,33 @@ public sealed class AnimationData
     public static float Sample(List<FloatKey> keys, float time, float fallback)
     {
         if (keys.Count == 0) return fallback;
-        if (time <= keys[0].Time) return keys[0].Value;
-        for (var i = 1; i < keys.Count; i++)
-        {
-            if (time >= keys[i].Time) continue;
-            var a = keys[i - 1];
-            var b = keys[i];
-            var t = Ease(a.Curve, (time - a.Time) / MathF.Max(1e-6f, b.Time - a.Time));
-            return a.Value + (b.Value - a.Value) * t;
-        }
-        return keys[^1].Value;
+        var i = Segment(keys, time, out var t);
+        return i < 0 ? keys[~i].Value : keys[i].Value + (keys[i + 1].Value - keys[i].Value) * t;
     }
 
     public static Vector2 Sample(List<VectorKey> keys, float time, Vector2 fallback)
     {
         if (keys.Count == 0) return fallback;
-        if (time <= keys[0].Time) return keys[0].Value;
+        var i = Segment(keys, time, out var t);
+        return i < 0 ? keys[~i].Value : Vector2.Lerp(keys[i].Value, keys[i + 1].Value, t);
+    }
+
+    /// <summary>
+    /// The key that starts the segment holding <paramref name="time"/> and the eased position within it;
+    /// before the first or after the last key, the complement of the key to hold.
+    /// </summary>
+    private static int Segment<TKey>(List<TKey> keys, float time, out float t) where TKey : ICurveKey
+    {
+        t = 0f;
+        if (time <= keys[0].Time) return ~0;
         for (var i = 1; i < keys.Count; i++)
         {
             if (time >= keys[i].Time) continue;
             var a = keys[i - 1];
-            var b = keys[i];
-            var t = Ease(a.Curve, (time - a.Time) / MathF.Max(1e-6f, b.Time - a.Time));
-            return Vector2.Lerp(a.Value, b.Value, t);
+            t = Ease(a.Curve, (time - a.Time) / MathF.Max(1e-6f, keys[i].Time - a.Time));
+            return i - 1;
         }
-        return keys[^1].Value;
+        return ~(keys.Count - 1);
     }
 
     public static string? Sample(List<AttachmentKey> keys, float time, string? fallback)

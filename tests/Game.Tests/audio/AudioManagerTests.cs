@@ -251,11 +251,19 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_click_component_plays_the_click_of_the_sound_bank()
+    public void A_click_on_the_button_plays_the_click_of_the_sound_bank_until_the_component_is_disabled()
     {
-        var button = SceneObject.Create("Button").AddComponent<PlayoneSound>();
-        button.OnPointerClick();
+        var obj = SceneObject.Create("Button");
+        var button = obj.AddComponent<Orvane.Runtime.UI.Button>();
+        var click = obj.AddComponent<PlayoneSound>();
+        button.Click();
         Assert.Equal("Click", Sound.Fired.Single().Clip.Name);
+
+        click.Enabled = false;
+        button.Click();
+        Assert.Single(Sound.Fired);
+        click.PlaySound();
+        Assert.Equal(2, Sound.Fired.Count);
     }
 }
 

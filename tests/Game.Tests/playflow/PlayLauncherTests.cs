@@ -13,13 +13,8 @@ public sealed class PlayLauncherTests : IDisposable
         host.Engine.Log.AddSink(log);
         TestLevelController.Register(host, 3);
         host.Engine.Scenes.Register(new SceneDefinition("Home", GameScene.ByIndex.Home, _ => { }));
-        host.Engine.Scenes.Register(new SceneDefinition("Game", GameScene.ByIndex.Game, scene =>
-        {
-            var root = new SceneObject("Game");
-            root.AddComponent<GameController>();
-            root.AddComponent<GameSceneController>();
-            scene.Add(root);
-        }));
+        host.Engine.Scenes.Register(new SceneDefinition("Game", GameScene.ByIndex.Game,
+            scene => scene.Add(GameSceneController.CreateTemplate().Build())));
         var services = SceneObject.Create("Services");
         SceneObject.KeepAcrossLoads(services);
         services.AddComponent<SceneLoader>();

@@ -1,6 +1,6 @@
 using Orvane.Runtime;
 
-/// <summary>The home scene: for now the placeholder home screen, with Enter leading to the game scene.</summary>
+/// <summary>The home scene: its controller and, for now, the placeholder home screen with Enter leading to the game scene.</summary>
 public static class HomeSceneBuilder
 {
     public static void Build(Scene scene)
@@ -9,5 +9,9 @@ public static class HomeSceneBuilder
         screen.AddComponent<HomePlaceholderScreen>();
         screen.AddComponent(new SceneHotkey { key = Key.Enter, sceneIndex = GameScene.ByIndex.Game });
         scene.Add(screen);
+
+        var controller = new SceneObject("HomeSceneController");
+        controller.AddComponent(new HomeSceneController { homeAudio = Audio.ForMusic(SoundBank.MusicHome) });
+        scene.Add(controller);
     }
 }

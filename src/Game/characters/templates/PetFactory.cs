@@ -1,0 +1,20 @@
+using System.Globalization;
+using Orvane.Runtime;
+using Orvane.Runtime.Skeletal;
+
+/// <summary>Builds the pet of a catalog entry: its skeleton figure and the follower that carries its free revives.</summary>
+public static class PetFactory
+{
+    public static SceneObject Build(int id)
+    {
+        var data = PetDatabase.Instance?.GetPet(id);
+        var root = new SceneObject(string.Format(CultureInfo.InvariantCulture, "Pet {0}", id));
+        var figure = new SceneObject("Root");
+        figure.Transform.SetParent(root.Transform, false);
+        var path = string.IsNullOrEmpty(data?.Skeleton) ? $"Skeletons/Pet{id}" : data!.Skeleton;
+        figure.AddComponent(new SkeletonAnimation { Data = SkeletonAssets.Load(path), InitialAnimation = "idle", SortingOrder = 12 });
+        var skeleton = figure.AddComponent<CharacterSkeleton>();
+        root.AddComponent(new Pet { root = figure.Transform, characterSkeleton = skeleton, healthBonus = data?.HealthBonus ?? 0 });
+        return root;
+    }
+}
