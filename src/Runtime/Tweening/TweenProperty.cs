@@ -21,6 +21,3 @@ public enum TweenProperty : byte
     /// <summary>A UI element's pivot in its canvas's pixels (where it shows, whatever its anchors).</summary>
     CanvasPosition,
 }
-
-/// <summary>The shape of the value a tween moves.</summary>
-public enum TweenValueKind : byte { Float, Vector2, Vector3, Color }
