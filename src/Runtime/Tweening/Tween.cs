@@ -107,6 +107,10 @@ public sealed class Tween
     public Tween SetId(object? id) { Id = id; return this; }
     /// <summary>Starts from this value instead of the target's value at start.</summary>
     public Tween From(Vector4 value) { start = value; hasStart = true; return this; }
+    public Tween From(float value) => From(new Vector4(value, 0f, 0f, 0f));
+    public Tween From(Vector2 value) => From(new Vector4(value, 0f, 0f));
+    public Tween From(Vector3 value) => From(V3(value));
+    public Tween From(Color value) => From(C(value));
     public Tween OnUpdate(Action? callback) { onUpdate = callback; return this; }
     public Tween OnComplete(Action? callback) { onComplete = callback; return this; }
     public Tween OnKill(Action? callback) { onKill = callback; return this; }
