@@ -4,6 +4,9 @@ public sealed class GameOptions
     /// <summary>A level to play straight after launch (1 to <see cref="GameConfig.maxLevel"/>), or none.</summary>
     public int? PlayLevel { get; init; }
 
+    /// <summary>A scene to open instead of the launch (by name), or none.</summary>
+    public string? StartScene { get; init; }
+
     /// <summary>A script of input and checks to drive the run, or none.</summary>
     public string? AutomationFile { get; init; }
 
