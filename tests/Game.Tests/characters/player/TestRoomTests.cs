@@ -65,4 +65,17 @@ public sealed class TestRoomTests : IDisposable
         Assert.True(crate.Transform.Position.X < start - 0.5f, $"the crate stayed at {crate.Transform.Position.X}");
         Assert.Equal(180f, Red.SceneObject.GetComponentInChildren<CharacterGraphicsRoot>()!.Transform.LocalEulerAngles.Y);
     }
+
+    [Fact]
+    public void The_moving_platform_carries_a_character_standing_on_it()
+    {
+        var platform = host.Engine.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Moving Platform");
+        Blue.Teleport(platform.Transform.Position + new Vector3(0f, 0.25f, 0f));
+        Assert.True(host.RunUntil(() => Blue.Actor.IsStable, 1f));
+        host.RunSeconds(1.5f);
+        var offset = Blue.Transform.Position2D - platform.Transform.Position2D;
+        Assert.True(platform.Transform.Position.X > 18.5f, "the platform moved");
+        Assert.InRange(offset.X, -0.1f, 0.1f);
+        Assert.InRange(offset.Y, 0.15f, 0.25f);
+    }
 }
