@@ -15,6 +15,7 @@ public sealed class CommandLine
     public string? AutomationFile { get; private set; }
     /// <summary>A scene to open at once instead of the launch (a test scene such as "TestRoom").</summary>
     public string? Scene { get; private set; }
+    public bool TestLevel { get; private set; }
     public IReadOnlyList<string> Settings => settings;
 
     private readonly List<string> settings = new();
@@ -30,6 +31,7 @@ public sealed class CommandLine
             {
                 case "--headless": result.Headless = true; break;
                 case "--log": result.Log = true; break;
+                case "--test-level": result.TestLevel = true; break;
                 case "--help" or "-h": result.ShowHelp = true; break;
                 case "--seconds":
                     if (!TakeValue(args, ref i, arg, out var s, out error)) return false;

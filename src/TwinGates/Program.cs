@@ -51,6 +51,7 @@ public static class Program
             PlayLevel = cmd.PlayLevel,
             StartScene = cmd.Scene,
             AutomationFile = cmd.AutomationFile,
+            TestLevel = cmd.TestLevel,
             DataDirectory = dataDir,
             SettingOverrides = cmd.Settings,
         });

@@ -7,6 +7,9 @@ public sealed class GameOptions
     /// <summary>A scene to open instead of the launch (by name), or none.</summary>
     public string? StartScene { get; init; }
 
+    /// <summary>Registers the scripted test level as level 1 (for automated runs; real levels take its place otherwise).</summary>
+    public bool TestLevel { get; init; }
+
     /// <summary>A script of input and checks to drive the run, or none.</summary>
     public string? AutomationFile { get; init; }
 

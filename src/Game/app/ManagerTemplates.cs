@@ -8,6 +8,8 @@ public static class ManagerTemplates
 {
     public static List<Template?> All() => new()
     {
+        // First, so the screens of everything after it can be pushed from their first frame.
+        HudTemplate.CreateTemplate(),
         SceneLoader.CreateTemplate(),
         AudioManager.CreateTemplate(),
         Orvane.Engine.PoolManager.CreateTemplate(),

@@ -10,8 +10,11 @@ public static class TwinGatesGame
         InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);
         GameTemplates.Register(engine.Resources);
+        ScreenResources.Register(engine.Resources);
+        if (options.TestLevel) TestLevels.Register(engine.Resources);
         GameInput.Install();
         engine.Scenes.LoadScene(FirstScene(engine, options));
+        if (options.PlayLevel is { } n) PlayLauncher.StartLevel(n);
     }
 
     private static string FirstScene(EngineContext engine, GameOptions options)

@@ -1,8 +1,9 @@
+using Orvane.Engine.UI;
 using Orvane.Runtime;
 
 /// <summary>
-/// The game scene's controller: on the scene's first frame it shows the top banner, starts the level
-/// chosen before the scene was loaded and plays the game music.
+/// The game scene's controller: on the scene's first frame it shows the top banner, pushes the in-game
+/// panel, starts the level chosen before the scene was loaded and plays the game music.
 /// </summary>
 public class GameSceneController : SceneController
 {
@@ -14,16 +15,25 @@ public class GameSceneController : SceneController
     protected override void OnSceneStart()
     {
         GameAds.TryShowBannerAd(GameAds.BannerAdPosition.Top);
+        // The panel comes first: its counters and key display are there when the level starts.
+        if (HUD.HasInstance) HUD.Instance!.Push<GamePanel>();
         GameController.Instance?.StartGame(pendingLoadLevelOption);
         gameAudio?.Play();
     }
 
-    /// <summary>What the game scene needs to play: this controller with the game music, and the game controller.</summary>
+    protected override void OnDestroyed()
+    {
+        // The HUD outlives the scene: the play's screens (in-game, pause) must not wait under the next scene's.
+        if (HUD.HasInstance && HUD.Instance is { IsDestroyed: false } hud) hud.Clear();
+    }
+
+    /// <summary>What the game scene needs to play: this controller with the game music, the game controller and the restart key.</summary>
     public static Template CreateTemplate() => Template.FromBuilder("Game Scene", () =>
     {
         var root = new SceneObject("Game Scene");
         new SceneObject("Game Controller").AddComponent<GameController>().SceneObject.Transform.SetParent(root.Transform, false);
         root.AddComponent(new GameSceneController { gameAudio = Audio.ForMusic(SoundBank.MusicGame) });
+        root.AddComponent<ReplayHotkey>();
         return root;
     });
 }

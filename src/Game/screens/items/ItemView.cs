@@ -22,7 +22,7 @@ public class ItemView : View<ItemStack>
     }
 
     /// <summary>The catalogue names icons in lower case ("coin"); the icon set in title case ("Coin").</summary>
-    private static Sprite? IconOf(ItemID id)
+    public static Sprite? IconOf(ItemID id)
     {
         var name = ItemDatabase.Instance?.Get(id)?.Icon;
         if (string.IsNullOrEmpty(name)) return null;
@@ -38,6 +38,15 @@ public class ItemView : View<ItemStack>
         var amount = UIBuild.Text(root.Transform, "Amount", "0", UIAnchor.Left, new Vector2(124f, 0f), new Vector2(Width - 124f, 100f),
             UITheme.HeadingSize, alignment: TextAlignment.MiddleLeft, bold: true);
         return root.AddComponent(new ItemView { imgIcon = icon, txtAmount = amount });
+    }
+
+    /// <summary>A detached view that shows only the good's icon (flying icons, small badges).</summary>
+    public static ItemView CreateIconTemplate(float size)
+    {
+        var root = new SceneObject(nameof(ItemView));
+        var icon = root.AddComponent(new Image { raycastTarget = false, color = Color.White });
+        root.AddComponent<RectTransform>().Place(UIAnchor.Center, Vector2.Zero, new Vector2(size, size));
+        return root.AddComponent(new ItemView { imgIcon = icon });
     }
 
     /// <summary>The width each view takes in a row.</summary>

@@ -15,20 +15,24 @@ public class LosePanel : Frame
     public Button? btnNoThank;
     public Audio? openAudio;
     private CollectionView<ItemView, ItemStack>? itemViews;
-    private bool isCollected;
+    private RewardPayout payout = new();
     private Action? onRevive;
     private Action? onNoThanks;
-    private ItemStack[] rewards = Array.Empty<ItemStack>();
-    private ItemStack[] shown = Array.Empty<ItemStack>();
 
     /// <summary>The stacks paid by the last closing.</summary>
-    public ItemStack[] Rewards => rewards;
+    public ItemStack[] Rewards => payout.Rewards;
 
     protected override void OnCreate()
     {
         if (itemTemplate != null && container != null) itemViews = new(itemTemplate, container);
         btnRevive?.OnClick.AddListener(OnReviveClicked);
         btnNoThank?.OnClick.AddListener(OnNoThanksClicked);
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        payout = new RewardPayout();
     }
 
     protected override void OnDestroyed()
@@ -42,12 +46,13 @@ public class LosePanel : Frame
     {
         this.onRevive = onRevive;
         this.onNoThanks = onNoThanks;
-        shown = itemStacks;
+        payout.SetShown(itemStacks);
         if (itemViews != null)
         {
             itemViews.SetModels(itemStacks);
             itemViews.Show();
             ItemRow.Arrange(itemViews);
+            ItemRow.PopIn(itemViews);
         }
         btnRevive?.SceneObject.SetActive(onRevive != null);
     }
@@ -55,17 +60,14 @@ public class LosePanel : Frame
     protected override void OnShow(Action onCompleted)
     {
         base.OnShow(onCompleted);
-        isCollected = false;
+        payout.Begin();
         openAudio?.Play();
     }
 
     protected override void OnHide(Action onCompleted)
     {
         base.OnHide(onCompleted);
-        if (isCollected) return;
-        rewards = (ItemStack[])shown.Clone();
-        GameData.inventory.Data.Add(rewards);
-        isCollected = true;
+        payout.PayOnce();
     }
 
     private void OnReviveClicked() => GameAds.TryShowRewardedAd(OnReviveAdCompleted);
@@ -105,6 +107,7 @@ public class LosePanel : Frame
             openAudio = Audio.ForSound(SoundBank.Lose),
             canvas = canvas,
         });
+        ClickSounds.AddTo(root);
         return root;
     });
 }

@@ -9,24 +9,26 @@ using Orvane.Runtime.UI;
 /// </summary>
 public class WinPanel : Frame
 {
-    private const int RewardMultiplier = 2;
-
     public ItemView? itemTemplate;
     public Transform? container;
     public Button? btnx2Reward;
     public Audio? openAudio;
     private CollectionView<ItemView, ItemStack>? itemViews;
-    private bool isCollected;
-    private ItemStack[] rewards = Array.Empty<ItemStack>();
-    private ItemStack[] shown = Array.Empty<ItemStack>();
+    private RewardPayout payout = new();
 
     /// <summary>The stacks paid by the last closing (or doubling).</summary>
-    public ItemStack[] Rewards => rewards;
+    public ItemStack[] Rewards => payout.Rewards;
 
     protected override void OnCreate()
     {
         if (itemTemplate != null && container != null) itemViews = new(itemTemplate, container);
         btnx2Reward?.OnClick.AddListener(OnX2Reward);
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        payout = new RewardPayout();
     }
 
     protected override void OnDestroyed()
@@ -37,12 +39,13 @@ public class WinPanel : Frame
 
     public void SetRewards(bool x2Reward, ItemStack[] itemStacks)
     {
-        shown = itemStacks;
+        payout.SetShown(itemStacks);
         if (itemViews != null)
         {
             itemViews.SetModels(itemStacks);
             itemViews.Show();
             ItemRow.Arrange(itemViews);
+            ItemRow.PopIn(itemViews);
         }
         btnx2Reward?.SceneObject.SetActive(x2Reward);
     }
@@ -50,7 +53,7 @@ public class WinPanel : Frame
     protected override void OnShow(Action onCompleted)
     {
         base.OnShow(onCompleted);
-        isCollected = false;
+        payout.Begin();
         openAudio?.Play();
     }
 
@@ -58,10 +61,7 @@ public class WinPanel : Frame
     {
         // The hide callbacks (the game controller's: end the play, go home) run before the payment.
         base.OnHide(onCompleted);
-        if (isCollected) return;
-        rewards = (ItemStack[])shown.Clone();
-        GameData.inventory.Data.Add(rewards);
-        isCollected = true;
+        payout.PayOnce();
     }
 
     private void OnX2Reward() => GameAds.TryShowRewardedAd(OnX2RewardCompleted);
@@ -69,11 +69,7 @@ public class WinPanel : Frame
     private void OnX2RewardCompleted()
     {
         // The ad may complete after this showing was closed and paid; it pays nothing more then.
-        if (isCollected) return;
-        rewards = new ItemStack[shown.Length];
-        for (var i = 0; i < shown.Length; i++) rewards[i] = new ItemStack(shown[i].Id, shown[i].Amount * RewardMultiplier);
-        GameData.inventory.Data.Add(rewards);
-        isCollected = true;
+        if (!payout.PayMultiplied()) return;
         Hide(null);
     }
 
@@ -100,6 +96,7 @@ public class WinPanel : Frame
             openAudio = Audio.ForSound(SoundBank.WinFanfare),
             canvas = canvas,
         });
+        ClickSounds.AddTo(root);
         return root;
     });
 }

@@ -1,0 +1,18 @@
+using Orvane.Runtime;
+
+/// <summary>Every frame template of the game, registered where the HUD's factory looks for it: "UI/" and the class name.</summary>
+public static class ScreenResources
+{
+    public static void Register(ResourceRegistry resources)
+    {
+        Add<WinPanel>(resources, WinPanel.CreateTemplate);
+        Add<LosePanel>(resources, LosePanel.CreateTemplate);
+        Add<GetRewardPanel>(resources, GetRewardPanel.CreateTemplate);
+        Add<GamePanel>(resources, GamePanel.CreateTemplate);
+        Add<PausePanel>(resources, PausePanel.CreateTemplate);
+    }
+
+    public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));
+
+    private static void Add<F>(ResourceRegistry resources, Func<Template> create) => resources.Register(PathOf<F>(), create);
+}

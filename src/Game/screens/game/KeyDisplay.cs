@@ -1,0 +1,103 @@
+using System.Numerics;
+using Orvane.Engine.Events;
+using Orvane.Runtime;
+using Orvane.Runtime.Tweening;
+using Orvane.Runtime.UI;
+
+/// <summary>
+/// The keys collected so far: each key's icon shows in its slot while "KeyCollected" holds it. A key
+/// picked up in the level flies from where it lay into its slot.
+/// </summary>
+public class KeyDisplay : Component
+{
+    public const float FlySeconds = 1f;
+
+    [Serializable]
+    public class KeyInfo
+    {
+        public KeyID keyID;
+        /// <summary>The key's icon, a child of its slot.</summary>
+        public SceneObject? keyObj;
+        public Tween? animTween;
+    }
+
+    public KeyInfo[] infos = Array.Empty<KeyInfo>();
+
+    protected override void OnCloned(Component source)
+    {
+        // The entries are copied with the display; a copy's tweens are its own.
+        foreach (var info in infos) info.animTween = null;
+    }
+
+    protected override void OnStart()
+    {
+        EventDispatcher.AddListener<EventKey.OnGameParamaterChanged>(OnGameParamaterChanged);
+        if (GameController.Instance?.GameParamater is { } bag) OnGameParamaterChanged(new EventKey.OnGameParamaterChanged(bag, null));
+        else
+        {
+            foreach (var info in infos) Hide(info);
+        }
+    }
+
+    protected override void OnDestroyed() => EventDispatcher.RemoveListener<EventKey.OnGameParamaterChanged>(OnGameParamaterChanged);
+
+    private void OnGameParamaterChanged(EventKey.OnGameParamaterChanged e)
+    {
+        var collected = e.gameParamater.GetParam(GameParamater.KeyCollected, KeyID.None);
+        foreach (var info in infos)
+        {
+            if (info.keyObj == null) continue;
+            if ((collected & info.keyID) != info.keyID || info.keyID == KeyID.None)
+            {
+                Hide(info);
+                continue;
+            }
+            if (info.keyObj.ActiveSelf) continue;
+            StopTween(info);
+            info.keyObj.SetActive(true);
+            if (KeyPositionOf(e.setter) is { } from) FlyIn(info, from);
+            else PlaceOnSlot(info);
+        }
+    }
+
+    /// <summary>
+    /// Where the key that changed the flags lay, in world units. Keys are the only level pieces that add
+    /// key flags, so a live scene component as the setter is taken to be the key itself.
+    /// </summary>
+    private static Vector2? KeyPositionOf(object? setter) =>
+        setter is Component { IsDestroyed: false } key && key.SceneObject.ActiveInHierarchy ? key.Transform.Position2D : null;
+
+    private void FlyIn(KeyInfo info, Vector2 world)
+    {
+        var rt = info.keyObj!.GetComponent<RectTransform>();
+        var camera = Camera.Main;
+        if (rt?.Canvas == null || camera == null) { PlaceOnSlot(info); return; }
+        var screenSize = EngineContext.Current.Draw.ScreenSize;
+        var canvasPoint = rt.Canvas.ScreenToCanvas(camera.WorldToScreen(world, screenSize));
+        var slotCenter = rt.Canvas.ScreenToCanvas(rt.ScreenCenter) - rt.anchoredPosition;
+        rt.anchoredPosition = canvasPoint - slotCenter;
+        info.animTween = Tweens.AnchorPosition(rt, Vector2.Zero, FlySeconds).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            info.animTween = null;
+            PlaceOnSlot(info);
+        });
+    }
+
+    private static void PlaceOnSlot(KeyInfo info)
+    {
+        info.keyObj!.Transform.LocalPosition = Vector3.Zero;
+        if (info.keyObj.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = Vector2.Zero;
+    }
+
+    private static void Hide(KeyInfo info)
+    {
+        StopTween(info);
+        info.keyObj?.SetActive(false);
+    }
+
+    private static void StopTween(KeyInfo info)
+    {
+        info.animTween?.Kill();
+        info.animTween = null;
+    }
+}

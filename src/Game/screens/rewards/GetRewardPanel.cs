@@ -1,0 +1,108 @@
+using System.Numerics;
+using Orvane.Engine.Events;
+using Orvane.Engine.UI;
+using Orvane.Runtime;
+using Orvane.Runtime.UI;
+
+/// <summary>
+/// Item stacks granted by any screen (daily reward, spin, pet bonus, ad-paid pickups): paid once per
+/// showing when the panel closes, doubled after a completed ad when doubling is offered. On closing,
+/// the first paid stack flies to its counter.
+/// </summary>
+public class GetRewardPanel : Frame
+{
+    public ItemView? template;
+    public Transform? container;
+    public Button? btnx2Reward;
+    public Audio? openAudio;
+    private CollectionView<ItemView, ItemStack>? itemViews;
+    private RewardPayout payout = new();
+
+    public bool IsCollected => payout.IsCollected;
+
+    /// <summary>The stacks paid last.</summary>
+    public ItemStack[] Rewards => payout.Rewards;
+
+    protected override void OnCreate()
+    {
+        if (template != null && container != null) itemViews = new(template, container);
+        btnx2Reward?.OnClick.AddListener(OnX2Reward);
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        payout = new RewardPayout();
+    }
+
+    protected override void OnDestroyed()
+    {
+        btnx2Reward?.OnClick.RemoveListener(OnX2Reward);
+        base.OnDestroyed();
+    }
+
+    public void SetRewards(bool x2Reward, ItemStack[] itemStacks)
+    {
+        payout.SetShown(itemStacks);
+        if (itemViews != null)
+        {
+            itemViews.SetModels(itemStacks);
+            itemViews.Show();
+            ItemRow.Arrange(itemViews);
+            ItemRow.PopIn(itemViews);
+        }
+        btnx2Reward?.SceneObject.SetActive(x2Reward);
+    }
+
+    protected override void OnShow(Action onCompleted)
+    {
+        base.OnShow(onCompleted);
+        payout.Begin();
+        openAudio?.Play();
+    }
+
+    protected override void OnHide(Action onCompleted)
+    {
+        base.OnHide(onCompleted);
+        payout.PayOnce();
+        if (payout.Rewards.Length > 0)
+            EventDispatcher.Dispatch(new EventKey.OnItemCollected(payout.Rewards[0], Vector3.Zero));
+    }
+
+    private void OnX2Reward() => GameAds.TryShowRewardedAd(OnX2RewardCompleted);
+
+    private void OnX2RewardCompleted()
+    {
+        // Pays at once; a panel that is not on top stays open, and closing it later pays nothing more.
+        if (!payout.PayMultiplied()) return;
+        Hide(null);
+    }
+
+    /// <summary>The panel drawn in code: a card with the reward row, the double offer and a claim button.</summary>
+    public static Template CreateTemplate() => Template.FromBuilder(nameof(GetRewardPanel), () =>
+    {
+        var canvas = UIBuild.Canvas(nameof(GetRewardPanel), sortingOrder: 10);
+        var root = canvas.SceneObject;
+        UIBuild.Backdrop(root.Transform);
+        var card = UIBuild.Panel(root.Transform, "Card", UIAnchor.Center, Vector2.Zero, new Vector2(1100f, 640f));
+        UIBuild.Image(card.Transform, "Ribbon", Icons.Gift, UIAnchor.Top, new Vector2(0f, -70f), new Vector2(150f, 150f));
+        UIBuild.Text(card.Transform, "Title", "You got", UIAnchor.Top, new Vector2(0f, 90f), new Vector2(1000f, 100f),
+            UITheme.TitleSize, UITheme.Primary, bold: true);
+        var row = UIBuild.Rect(card.Transform, "Rewards", UIAnchor.Center, new Vector2(0f, -10f), new Vector2(1000f, 140f));
+        var x2 = UIBuild.Button(card.Transform, "Double", "x2 Reward", UIAnchor.Bottom, new Vector2(-230f, -70f),
+            new Vector2(400f, UITheme.ButtonHeight), UITheme.Warning, Icons.Video);
+        var claim = UIBuild.Button(card.Transform, "Claim", "Claim", UIAnchor.Bottom, new Vector2(230f, -70f),
+            new Vector2(400f, UITheme.ButtonHeight), UITheme.Success);
+        claim.SceneObject.AddComponent<ButtonHide>();
+        root.AddComponent(new GetRewardPanel
+        {
+            template = ItemView.CreateTemplate(),
+            container = row.Transform,
+            btnx2Reward = x2,
+            openAudio = Audio.ForSound(SoundBank.Reward),
+            canvas = canvas,
+        });
+        ClickSounds.AddTo(root);
+        return root;
+    });
+}
