@@ -13,6 +13,8 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public int? PlayLevel { get; private set; }
     public string? AutomationFile { get; private set; }
+    /// <summary>A scene to open at once instead of the launch (a test scene such as "TestRoom").</summary>
+    public string? Scene { get; private set; }
     public bool TestLevel { get; private set; }
     public IReadOnlyList<string> Settings => settings;
 
@@ -55,6 +57,10 @@ public sealed class CommandLine
                     if (!TakeValue(args, ref i, arg, out var file, out error)) return false;
                     result.AutomationFile = file;
                     break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, out var scene, out error)) return false;
+                    result.Scene = scene;
+                    break;
                 case "--set":
                     if (!TakeValue(args, ref i, arg, out var pair, out error)) return false;
                     if (pair.IndexOf('=') <= 0) return Fail($"--set needs KEY=VALUE, not '{pair}'", out error);
@@ -64,6 +70,8 @@ public sealed class CommandLine
                     return Fail($"unknown option '{arg}'", out error);
             }
         }
+        if (result.Scene != null && result.PlayLevel != null)
+            return Fail("--scene and --play each choose the first scene; give only one", out error);
         if (result.Headless && result.ScreenshotPath != null)
             return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
         return true;

@@ -49,6 +49,7 @@ public static class Program
         TwinGatesGame.Install(host.Engine, new GameOptions
         {
             PlayLevel = cmd.PlayLevel,
+            StartScene = cmd.Scene,
             AutomationFile = cmd.AutomationFile,
             TestLevel = cmd.TestLevel,
             DataDirectory = dataDir,

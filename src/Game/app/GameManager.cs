@@ -34,7 +34,7 @@ public partial class GameManager : Singleton<GameManager>
         SceneObject.KeepAcrossLoads(SceneObject);
         Application.TargetFrameRate = targetFrameRate;
         Input.MultiTouchEnabled = multiTouchEnabled;
-        TweenCapacities.Apply(tweenersCapacity, sequencesCapacity);
+        Orvane.Runtime.Tweening.Tweens.SetCapacity(tweenersCapacity, sequencesCapacity);
     }
 
     /// <summary>Starts the launcher once; a second call only warns.</summary>

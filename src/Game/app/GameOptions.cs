@@ -4,6 +4,9 @@ public sealed class GameOptions
     /// <summary>A level to play straight after launch (1 to <see cref="GameConfig.maxLevel"/>), or none.</summary>
     public int? PlayLevel { get; init; }
 
+    /// <summary>A scene to open instead of the launch (by name), or none.</summary>
+    public string? StartScene { get; init; }
+
     /// <summary>Registers the scripted test level as level 1 (for automated runs; real levels take its place otherwise).</summary>
     public bool TestLevel { get; init; }
 

@@ -8,5 +8,6 @@ public static class GameScenes
         scenes.Register(new SceneDefinition(GameScene.ByName.Logo, GameScene.ByIndex.Logo, LogoSceneBuilder.Build));
         scenes.Register(new SceneDefinition(GameScene.ByName.Home, GameScene.ByIndex.Home, HomeSceneBuilder.Build));
         scenes.Register(new SceneDefinition(GameScene.ByName.Game, GameScene.ByIndex.Game, GameSceneBuilder.Build));
+        scenes.Register(new SceneDefinition(TestRoomSceneBuilder.Name, TestRoomSceneBuilder.BuildIndex, TestRoomSceneBuilder.Build));
     }
 }

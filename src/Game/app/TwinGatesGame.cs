@@ -13,8 +13,16 @@ public static class TwinGatesGame
         ScreenResources.Register(engine.Resources);
         if (options.TestLevel) TestLevels.Register(engine.Resources);
         GameInput.Install();
-        engine.Scenes.LoadScene(GameScene.ByIndex.Logo);
+        engine.Scenes.LoadScene(FirstScene(engine, options));
         if (options.PlayLevel is { } n) PlayLauncher.StartLevel(n);
+    }
+
+    private static string FirstScene(EngineContext engine, GameOptions options)
+    {
+        if (options.StartScene == null) return GameScene.ByName.Logo;
+        if (engine.Scenes.Find(options.StartScene) != null) return options.StartScene;
+        engine.Log.Error($"[TwinGates] No scene named {options.StartScene}; starting from the logo");
+        return GameScene.ByName.Logo;
     }
 
     // The ad, remote-configuration and attribution managers read these when the launcher creates them.

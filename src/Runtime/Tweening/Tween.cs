@@ -27,7 +27,8 @@ public sealed class Tween
     private int loops = 1;
     private LoopType loopType;
     private Ease ease = Ease.OutQuad;
-    private Action? onUpdate, onComplete, onKill;
+    private Action? onUpdate, onComplete, onKill, onStepComplete;
+    private int lapsDone;
 
     /// <summary>Bumped every time the object is reused, so holders can tell an old handle from the new use.</summary>
     public int Version { get; private set; }
@@ -68,7 +69,8 @@ public sealed class Tween
         loops = 1;
         loopType = LoopType.Restart;
         ease = system?.DefaultEase ?? Ease.OutQuad;
-        onUpdate = onComplete = onKill = null;
+        onUpdate = onComplete = onKill = onStepComplete = null;
+        lapsDone = 0;
         IgnoreTimeScale = false;
         Recyclable = system?.DefaultRecyclable ?? false;
         IsPaused = false;
@@ -105,9 +107,15 @@ public sealed class Tween
     public Tween SetId(object? id) { Id = id; return this; }
     /// <summary>Starts from this value instead of the target's value at start.</summary>
     public Tween From(Vector4 value) { start = value; hasStart = true; return this; }
+    public Tween From(float value) => From(new Vector4(value, 0f, 0f, 0f));
+    public Tween From(Vector2 value) => From(new Vector4(value, 0f, 0f));
+    public Tween From(Vector3 value) => From(V3(value));
+    public Tween From(Color value) => From(C(value));
     public Tween OnUpdate(Action? callback) { onUpdate = callback; return this; }
     public Tween OnComplete(Action? callback) { onComplete = callback; return this; }
     public Tween OnKill(Action? callback) { onKill = callback; return this; }
+    /// <summary>Called at the end of every repeat, the last one included, before the completion.</summary>
+    public Tween OnStepComplete(Action? callback) { onStepComplete = callback; return this; }
 
     public void Pause() => IsPaused = true;
     public void Play() => IsPaused = false;
@@ -171,11 +179,22 @@ public sealed class Tween
             position = duration * loops;
             Apply(ValueAtEnd());
             onUpdate?.Invoke();
-            Finish();
+            StepsUpTo(loops);
+            if (IsActive) Finish();
             return;
         }
         Apply(ValueAt(position));
         onUpdate?.Invoke();
+        if (duration > 0f) StepsUpTo((int)MathF.Floor(position / duration));
+    }
+
+    private void StepsUpTo(int laps)
+    {
+        while (lapsDone < laps && IsActive)
+        {
+            lapsDone++;
+            onStepComplete?.Invoke();
+        }
     }
 
     private void Finish()
@@ -183,7 +202,7 @@ public sealed class Tween
         phase = Phase.Completed;
         var complete = onComplete;
         var kill = onKill;
-        onComplete = onKill = null;
+        onComplete = onKill = onStepComplete = null;
         complete?.Invoke();
         kill?.Invoke();
     }
@@ -249,6 +268,7 @@ public sealed class Tween
         TweenProperty.AnchoredPosition => new Vector4(((RectTransform)target!).AnchoredPosition, 0, 0),
         TweenProperty.SizeDelta => new Vector4(((RectTransform)target!).SizeDelta, 0, 0),
         TweenProperty.ImageFill => new Vector4(((Image)target!).FillAmount, 0, 0, 0),
+        TweenProperty.CanvasPosition => new Vector4(((RectTransform)target!).CanvasPosition, 0, 0),
         _ => start,
     };
 
@@ -269,6 +289,7 @@ public sealed class Tween
             case TweenProperty.AnchoredPosition: ((RectTransform)target!).AnchoredPosition = new Vector2(v.X, v.Y); break;
             case TweenProperty.SizeDelta: ((RectTransform)target!).SizeDelta = new Vector2(v.X, v.Y); break;
             case TweenProperty.ImageFill: ((Image)target!).FillAmount = v.X; break;
+            case TweenProperty.CanvasPosition: ((RectTransform)target!).CanvasPosition = new Vector2(v.X, v.Y); break;
         }
     }
 
@@ -287,5 +308,5 @@ public sealed class Tween
     internal static Vector4 C(Color c) => new(c.R, c.G, c.B, c.A);
 
     internal bool ReadyForReuse => phase is Phase.Completed or Phase.Killed or Phase.Idle;
-    internal void MarkIdle() { phase = Phase.Idle; target = null; setter = null; onUpdate = onComplete = onKill = null; Id = null; }
+    internal void MarkIdle() { phase = Phase.Idle; target = null; setter = null; onUpdate = onComplete = onKill = onStepComplete = null; Id = null; }
 }

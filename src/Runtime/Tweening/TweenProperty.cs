@@ -18,7 +18,6 @@ public enum TweenProperty : byte
     AnchoredPosition,
     SizeDelta,
     ImageFill,
+    /// <summary>A UI element's pivot in its canvas's pixels (where it shows, whatever its anchors).</summary>
+    CanvasPosition,
 }
-
-/// <summary>The shape of the value a tween moves.</summary>
-public enum TweenValueKind : byte { Float, Vector2, Vector3, Color }

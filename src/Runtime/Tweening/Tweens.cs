@@ -45,13 +45,16 @@ public static class Tweens
     public static Tween AnchorPosition(RectTransform r, Vector2 to, float duration, bool snapping = false) =>
         Spawn(TweenProperty.AnchoredPosition, TweenValueKind.Vector2, r, new Vector4(to, 0, 0), duration).SetSnapping(snapping);
     public static Tween Size(RectTransform r, Vector2 to, float duration) => Spawn(TweenProperty.SizeDelta, TweenValueKind.Vector2, r, new Vector4(to, 0, 0), duration);
+    /// <summary>Moves a UI element to a point of its canvas (for example onto another element's <see cref="RectTransform.CanvasPosition"/>).</summary>
+    public static Tween MoveCanvas(RectTransform r, Vector2 to, float duration) =>
+        Spawn(TweenProperty.CanvasPosition, TweenValueKind.Vector2, r, new Vector4(to, 0, 0), duration);
     public static Tween Fill(Image image, float to, float duration) => Spawn(TweenProperty.ImageFill, TweenValueKind.Float, image, new Vector4(to, 0, 0, 0), duration);
 
     // ---- timing ---------------------------------------------------------------
 
-    /// <summary>Calls back after a delay; on unscaled time when asked.</summary>
+    /// <summary>Calls back after a delay; on unscaled time when asked. Repeats (<see cref="Tween.SetLoops"/>) wait again, each one reported by <see cref="Tween.OnStepComplete"/>.</summary>
     public static Tween DelayedCall(float seconds, Action callback, bool ignoreTimeScale = false) =>
-        S.Spawn(TweenProperty.None, TweenValueKind.Float, null, default, 0f).SetDelay(seconds).SetUpdate(ignoreTimeScale).OnComplete(callback);
+        S.Spawn(TweenProperty.None, TweenValueKind.Float, null, default, seconds).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale).OnComplete(callback);
 
     public static Sequence Sequence() => S.NewSequence();
 

@@ -72,6 +72,7 @@ public sealed class Canvas : Component, IDrawable
             own.computedMatrix = Matrix3x2.Identity;
             own.computedCanvas = this;
         }
+        GetComponent<LayoutGroup>()?.Arrange(root);
         var state = new WalkState(1f, true, true, null);
         ApplyGroup(SceneObject, ref state);
         if (own != null) Record(own, state);

@@ -16,7 +16,6 @@ public sealed class EventSystem : IEngineSystem
     private Selectable? hovered;
     private Selectable? pressed;
     private Selectable? focused;
-    private Canvas? pressedCanvas;
     private ScrollRect? scroll;
     private bool dragging;
     private Vector2 pressPoint;
@@ -76,14 +75,12 @@ public sealed class EventSystem : IEngineSystem
         var count = SortCanvases(screen);
 
         // Pointer.
-        Canvas? hitCanvas = null;
         Graphic? hit = null;
         if (input.PointerPresent)
         {
             for (var i = 0; i < count && hit == null; i++)
             {
                 hit = ordered[i].HitTest(ordered[i].ScreenToCanvas(input.PointerPosition));
-                if (hit != null) hitCanvas = ordered[i];
             }
         }
         LastHit = hit;
@@ -101,7 +98,6 @@ public sealed class EventSystem : IEngineSystem
             if (over != null && over.IsInteractable())
             {
                 pressed = over;
-                pressedCanvas = hitCanvas;
                 over.pressed = true;
                 over.PointerDown(Local(over, input.PointerPosition));
             }
@@ -276,6 +272,5 @@ public sealed class EventSystem : IEngineSystem
     {
         canvases.Clear();
         hovered = pressed = focused = null;
-        pressedCanvas = null;
     }
 }

@@ -13,16 +13,3 @@ public enum ImageShape
     /// <summary>Nothing: the image only takes pointer hits.</summary>
     None,
 }
-
-/// <summary>How a partial fill shows.</summary>
-public enum FillMethod
-{
-    /// <summary>The whole image, whatever the fill amount.</summary>
-    None,
-    /// <summary>From the left edge.</summary>
-    Horizontal,
-    /// <summary>From the bottom edge.</summary>
-    Vertical,
-    /// <summary>A sector from the top, clockwise (circles).</summary>
-    Radial360,
-}

@@ -5,7 +5,7 @@ namespace Orvane.Runtime.UI;
 /// <summary>
 /// The rectangle of a UI element inside its parent's: anchors and pivot as fractions of the parent
 /// (x right, y down, so (0,0) is the top-left corner), an anchored position and a size delta in canvas
-/// pixels. The object's transform adds its local position as a nudge, and its scale and z rotation
+/// pixels. Anchors count from the top like the screen does; an anchor y measured from the bottom is 1 − y here. The object's transform adds its local position as a nudge, and its scale and z rotation
 /// about the pivot.
 /// </summary>
 public sealed class RectTransform : Component
@@ -110,6 +110,24 @@ public sealed class RectTransform : Component
     {
         if (!Matrix3x2.Invert(computedMatrix, out var inv)) return false;
         return computedRect.Contains(Vector2.Transform(canvasPoint, inv));
+    }
+
+    /// <summary>
+    /// The pivot in canvas pixels, as last laid out; setting it moves the anchored position so the element
+    /// shows there (flying icons, a key flying into its slot).
+    /// </summary>
+    public Vector2 CanvasPosition
+    {
+        get => Vector2.Transform(new Vector2(computedRect.X + computedRect.Width * pivot.X, computedRect.Y + computedRect.Height * pivot.Y), computedMatrix);
+        set
+        {
+            var delta = value - CanvasPosition;
+            // The anchored position lives in the parent's space, scaled and turned by the parent's mapping.
+            var parentMatrix = Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.computedMatrix ?? Matrix3x2.Identity;
+            if (Matrix3x2.Invert(parentMatrix, out var inv)) delta = Vector2.TransformNormal(delta, inv);
+            anchoredPosition += delta;
+            computedRect = new Rect(computedRect.X + delta.X, computedRect.Y + delta.Y, computedRect.Width, computedRect.Height);
+        }
     }
 
     /// <summary>The centre as drawn, in canvas pixels.</summary>

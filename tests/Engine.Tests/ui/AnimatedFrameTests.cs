@@ -12,6 +12,13 @@ public sealed class AnimatedFrameTests : IDisposable
 
     public sealed class SlideFrame : AnimatedFrame { }
 
+    private static readonly AnimatorController Controller = new AnimatorController("Slide")
+        .AddState("Idle")
+        .AddState("Show", 0.3f)
+        .AddState("Hide", 0.3f)
+        .AddTriggerTransition("Show", "Show", 0.25f)
+        .AddTriggerTransition("Hide", "Hide", 0.25f);
+
     public AnimatedFrameTests() => Singleton<HUD>.ResetForTests();
 
     public void Dispose() => host.Dispose();
@@ -22,13 +29,7 @@ public sealed class AnimatedFrameTests : IDisposable
         o.AddComponent<RectTransform>();
         o.AddComponent<Canvas>();
         o.AddComponent<CanvasGroup>();
-        var controller = new AnimatorController("Slide")
-            .AddState("Idle")
-            .AddState("Show", 0.3f)
-            .AddState("Hide", 0.3f)
-            .AddTriggerTransition("Show", "Show", 0.25f)
-            .AddTriggerTransition("Hide", "Hide", 0.25f);
-        o.AddComponent(new Animator { controller = controller });
+        o.AddComponent(new Animator { controller = Controller });
         o.AddComponent<SlideFrame>();
         return o;
     });
@@ -52,5 +53,36 @@ public sealed class AnimatedFrameTests : IDisposable
         host.RunSeconds(0.35f);
         Assert.True(hidden);
         Assert.False(frame.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ready_made_show_and_hide_states_fade_the_frame_in_and_out()
+    {
+        var template = Template.FromBuilder(nameof(SlideFrame), () =>
+        {
+            var o = new SceneObject(nameof(SlideFrame));
+            o.AddComponent<RectTransform>();
+            o.AddComponent<Canvas>();
+            o.AddComponent(new CanvasGroup { alpha = 0f });
+            o.AddComponent(new Animator { controller = ShowHideController.Create(0.3f, 0.2f) });
+            o.AddComponent<SlideFrame>();
+            return o;
+        });
+        var hud = FrameTemplates.CreateHud(new TemplateFrameFactory { templates = new[] { template } });
+        var frame = hud.Push<SlideFrame>()!;
+
+        host.RunSeconds(0.15f);
+        Assert.InRange(frame.Alpha, 0.2f, 0.95f);
+        host.RunSeconds(0.3f);
+        Assert.Equal(1f, frame.Alpha, 3);
+
+        var hidden = false;
+        frame.Hide(() => hidden = true);
+        host.RunSeconds(0.1f);
+        Assert.False(hidden);
+        Assert.InRange(frame.Alpha, 0.1f, 0.9f);
+        host.RunSeconds(0.2f);
+        Assert.True(hidden);
+        Assert.True(frame.Alpha < 0.1f);
     }
 }

@@ -28,6 +28,9 @@ public sealed class ResourceFrameFactoryTests : IDisposable
         // Loaded once: a second copy comes from the kept template.
         Assert.NotNull(hud.Push<AFrame>());
         Assert.Equal(1, loads);
+
+        ResourceFrameFactory.Register<BFrame>("Screens", () => FrameTemplates.Of<BFrame>().Build());
+        Assert.IsType<BFrame>(hud.Push<BFrame>());
         Assert.Equal("Screens/BFrame", ResourceFrameFactory.PathOf("Screens", typeof(BFrame)));
     }
 }

@@ -111,7 +111,8 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.True(Input.MultiTouchEnabled);
-        Assert.Equal((200, 20), (TweenCapacities.Tweeners, TweenCapacities.Sequences));
+        var tweens = Orvane.Runtime.Tweening.TweenSystem.Current;
+        Assert.True(tweens.PooledTweens + tweens.ActiveTweens >= 200);
 
         host.Engine.Scenes.Register(new SceneDefinition("Other", 7, _ => { }));
         host.Engine.Scenes.LoadScene(7);

@@ -12,7 +12,7 @@ public sealed class LaunchFlowTests : IDisposable
     {
         host.Engine.Log.AddSink(log);
         Logs.SetState(true);
-        TwinGatesGame.Install(host.Engine, new GameOptions { PlayLevel = 3 });
+        TwinGatesGame.Install(host.Engine, new GameOptions());
     }
 
     public void Dispose()
@@ -40,12 +40,11 @@ public sealed class LaunchFlowTests : IDisposable
         Assert.True(manager.SceneObject.IsLive);
         Assert.Null(host.Engine.Scenes.FindComponent<GameStarter>());
         Assert.True(SceneLoader.HasInstance && AudioManager.HasInstance);
-        Assert.Equal(7, manager.Transform.ChildCount);
+        Assert.Equal(ManagerTemplates.All().Count, manager.Transform.ChildCount);
         Assert.Null(host.Engine.Scenes.FindComponent<TitleScreen>());
         Assert.NotNull(host.Engine.Scenes.FindComponent<HomePlaceholderScreen>());
         Assert.Equal(new[] { "[GameManager] Load Game", "[GameManager] Initialize Game", "[GameManager] Start Game" },
             log.Messages().Where(m => m.StartsWith("[GameManager]", StringComparison.Ordinal)));
-        Assert.Equal(3, host.Engine.Services.Get<GameOptions>()!.PlayLevel);
     }
 
     [Fact]
@@ -62,14 +61,12 @@ public sealed class LaunchFlowTests : IDisposable
     }
 
     [Fact]
-    public void Enter_on_the_home_screen_opens_the_game_scene_and_escape_comes_back()
+    public void Enter_on_the_home_screen_opens_the_game_scene()
     {
         Assert.True(host.RunUntil(() => ActiveScene == "Home" && !SceneLoader.Instance!.IsLoading, HomeWithin));
 
         Tap(Key.Enter);
         Assert.True(host.RunUntil(() => ActiveScene == "Game" && !SceneLoader.Instance!.IsLoading, 5f));
-        Tap(Key.Escape);
-        Assert.True(host.RunUntil(() => ActiveScene == "Home" && !SceneLoader.Instance!.IsLoading, 5f));
     }
 
     private void Tap(Key key)

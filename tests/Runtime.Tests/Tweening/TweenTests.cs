@@ -148,4 +148,33 @@ public sealed class TweenTests : IDisposable
         // The second move started from where the first one ended.
         Assert.Equal(new Vector3(1, 1, 0), o.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_repeated_delayed_call_reports_every_second_like_a_countdown()
+    {
+        var left = 3;
+        var ticks = new List<int>();
+        var done = false;
+        Tweens.DelayedCall(1f, () => done = true, ignoreTimeScale: true).SetLoops(3).OnStepComplete(() => ticks.Add(--left));
+
+        host.RunSeconds(1.05f);
+        Assert.Equal(new[] { 2 }, ticks);
+        host.RunSeconds(2f);
+        Assert.Equal(new[] { 2, 1, 0 }, ticks);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_canvas_move_brings_an_element_onto_another_whatever_their_anchors()
+    {
+        var canvas = Orvane.Runtime.UI.UIBuild.Canvas("Hud");
+        var icon = Orvane.Runtime.UI.UIBuild.Rect(canvas.Transform, "Icon", Orvane.Runtime.UI.UIAnchor.Center, Vector2.Zero, new Vector2(80, 80));
+        var counter = Orvane.Runtime.UI.UIBuild.Rect(canvas.Transform, "Counter", Orvane.Runtime.UI.UIAnchor.TopRight, new Vector2(-40, 40), new Vector2(200, 80));
+        host.Engine.Scenes.ActiveScene.Add(canvas.SceneObject);
+        host.Step();
+
+        Tweens.MoveCanvas(icon, counter.CanvasCenter, 0.7f).SetEase(Ease.InBack);
+        host.RunSeconds(0.8f);
+        Assert.True(Vector2.Distance(counter.CanvasCenter, icon.CanvasCenter) < 0.5f);
+    }
 }

@@ -54,6 +54,20 @@ public sealed class LayoutAndTextTests : IDisposable
     }
 
     [Fact]
+    public void A_shrinking_text_gets_smaller_until_it_fits_its_box()
+    {
+        var text = new Text { text = "12,345,678", fontSize = 60f, wrap = false, shrinkToFit = true, minFontSize = 10f };
+        new SceneObject("Coins").AddComponent(text);
+        text.EnsureLayout(new Rect(0, 0, 200, 80));
+
+        Assert.True(text.PreferredSize.X <= 200.5f);
+        Assert.All(text.Runs, r => Assert.True(r.Size < 60f));
+
+        text.EnsureLayout(new Rect(0, 0, 2000, 80));
+        Assert.All(text.Runs, r => Assert.Equal(60f, r.Size));
+    }
+
+    [Fact]
     public void Canvases_draw_in_sorting_order_and_children_after_their_parents()
     {
         var top = UIBuild.Canvas("Top", 3);

@@ -19,6 +19,10 @@ public class ResourceFrameFactory : FrameFactory
 
     public static string PathOf(string folder, Type frameType) => folder + "/" + frameType.Name;
 
+    /// <summary>Registers the code that builds frame F's template under F's path in the folder.</summary>
+    public static void Register<F>(string folder, Func<SceneObject> build) where F : Frame =>
+        EngineContext.Current.Resources.RegisterTemplate(PathOf(folder, typeof(F)), build);
+
     protected override Template? FindTemplate<F>()
     {
         if (templates.TryGetValue(typeof(F), out var known)) return known;

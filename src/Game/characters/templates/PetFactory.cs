@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Orvane.Runtime;
 using Orvane.Runtime.Skeletal;
 
@@ -14,7 +15,8 @@ public static class PetFactory
         var path = string.IsNullOrEmpty(data?.Skeleton) ? $"Skeletons/Pet{id}" : data!.Skeleton;
         figure.AddComponent(new SkeletonAnimation { Data = SkeletonAssets.Load(path), InitialAnimation = "idle", SortingOrder = 12 });
         var skeleton = figure.AddComponent<CharacterSkeleton>();
-        root.AddComponent(new Pet { root = figure.Transform, characterSkeleton = skeleton, healthBonus = data?.HealthBonus ?? 0 });
+        // Higher and wider than the bare default, so the pet hovers beside the head instead of over it.
+        root.AddComponent(new Pet { root = figure.Transform, characterSkeleton = skeleton, healthBonus = data?.HealthBonus ?? 0, offset = new Vector3(1.2f, 2.6f, 0f) });
         return root;
     }
 }

@@ -21,6 +21,3 @@ public struct ColorBlock
         FadeDuration = 0.08f,
     };
 }
-
-/// <summary>The look a control is in.</summary>
-public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

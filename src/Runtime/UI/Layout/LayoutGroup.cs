@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Runtime.UI;
 
-public enum LayoutKind { Horizontal, Vertical, Grid }
-
 /// <summary>
 /// Places the element's active children in a row, a column or a grid, in sibling order, each frame
 /// before they are laid out; with <see cref="fitContent"/> the element takes the size of the block

@@ -15,6 +15,9 @@ public abstract class TextGraphic : Graphic
     public bool wrap = true;
     public bool richText = true;
     public float lineSpacing = 1f;
+    /// <summary>Shrinks the text (down to <see cref="minFontSize"/>) until it fits its rectangle.</summary>
+    public bool shrinkToFit;
+    public float minFontSize = 18f;
 
     [NonSerialized] private List<TextRun>? runs;
     [NonSerialized] private RichTextLayout? layout;
@@ -51,8 +54,14 @@ public abstract class TextGraphic : Graphic
             return;
         layout ??= new RichTextLayout();
         runs ??= new List<TextRun>();
-        if (split) layout.Split(text, fontSize, bold, richText, m);
+        if (split || shrinkToFit) layout.Split(text, fontSize, bold, richText, m);
         preferred = layout.Arrange(rect.Width, rect.Height, wrap, alignment, lineSpacing, m.LineHeight(fontSize), runs);
+        // Smaller and smaller until the block fits; only when the text or its box change.
+        for (var size = fontSize * 0.9f; shrinkToFit && size >= minFontSize && !Fits(rect); size *= 0.9f)
+        {
+            layout.Split(text, size, bold, richText, m);
+            preferred = layout.Arrange(rect.Width, rect.Height, wrap, alignment, lineSpacing, m.LineHeight(size), runs);
+        }
         laidText = text;
         laidSize = fontSize;
         laidWidth = rect.Width;
@@ -64,6 +73,8 @@ public abstract class TextGraphic : Graphic
         laidSpacing = lineSpacing;
         laidMeasurer = m;
     }
+
+    private bool Fits(in Rect rect) => preferred.X <= rect.Width + 0.5f && preferred.Y <= rect.Height + 0.5f;
 
     protected override void OnCloned(Component source)
     {

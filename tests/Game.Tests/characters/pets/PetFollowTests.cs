@@ -19,9 +19,15 @@ public sealed class PetFollowTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    // A bare pet keeps the initial tuning; the catalog templates set their own offset.
     private Pet SpawnPet(Vector3 at, bool owned = true)
     {
-        var pet = Pet.GetTemplate(1)!.Instantiate(at).GetComponent<Pet>()!;
+        var o = new SceneObject("Pet");
+        var root = new SceneObject("Root");
+        root.Transform.SetParent(o.Transform, false);
+        var pet = o.AddComponent(new Pet { root = root.Transform });
+        o.Transform.Position = at;
+        host.Engine.Scenes.ActiveScene.Add(o);
         if (owned) owner.ChangePet(pet);
         return pet;
     }

@@ -1,0 +1,4 @@
+namespace Orvane.Runtime.UI;
+
+/// <summary>The look a control is in.</summary>
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
