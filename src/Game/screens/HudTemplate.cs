@@ -19,7 +19,7 @@ public static class HudTemplate
         var factory = obj.AddComponent(new ResourceFrameFactory { folder = FrameFolder });
         var hud = obj.AddComponent(new HUD { root = frames.Transform, factory = factory });
         obj.AddComponent(new FrameOrder { hud = hud });
-        obj.AddComponent<ButtonBackPhysic>();
+        obj.AddComponent<GameBackKey>();
         EfxCollectManager.CreateLayer(obj.Transform);
         return obj;
     });

@@ -129,4 +129,17 @@ public sealed class RewardScreensTests : GameScreenFixture
         Assert.Same(Orvane.Runtime.UI.Icons.Heart, view.imgIcon);
         Assert.Equal("12,000", view.txtAmount);
     }
+
+    [Fact]
+    public void Escape_that_dismisses_an_ad_does_not_also_close_the_panel_under_it()
+    {
+        PushReward(true);
+        Click("Double");
+        host.RunSeconds(0.5f);
+        Tap(Key.Escape); // skips the ad
+        host.RunSeconds(0.2f);
+        Assert.False(GameAds.IsShowingRewardedAd);
+        Assert.IsType<GetRewardPanel>(Top);
+        Assert.Equal(0, Owned(ItemID.Coin));
+    }
 }

@@ -91,4 +91,14 @@ public sealed class PlayAutomationTests : IDisposable
         Assert.Equal(1, lines.Count(l => l.Contains("[GameLancher] Lose!")));
         Assert.Equal(3, lines.Count(l => l.Contains("[GameLancher] Start Playing..."))); // start, revive, restart key
     }
+
+    [Fact]
+    public void The_test_level_is_asked_for_on_the_command_line_and_listed_in_the_help()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--test-level", "--play", "1" }, out var cmd, out _));
+        Assert.True(cmd.TestLevel);
+        Assert.True(CommandLine.TryParse(Array.Empty<string>(), out var plain, out _));
+        Assert.False(plain.TestLevel);
+        Assert.Contains("--test-level", Usage.Text);
+    }
 }

@@ -4,11 +4,14 @@ using Orvane.Runtime;
 public sealed class ReplayHotkey : Component
 {
     public Key key = Key.R;
+    private AdCoverWatch cover;
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(key)) return;
+        if (cover.Covered || !Input.GetKeyDown(key)) return;
         // Only a running play restarts; a won or lost one waits for its result panel.
         if (GameController.Instance is { CurrentState: GameController.States.Playing } game) game.Replay();
     }
+
+    protected override void OnLateUpdate() => cover.Note();
 }
