@@ -80,13 +80,14 @@ public sealed class PlayAutomationTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_level_revived_for_an_ad_plays_on_and_pays_the_pickups_once()
+    public void A_lost_level_revived_for_an_ad_plays_on_and_pays_the_pickups_and_the_gift_once()
     {
         var (code, output) = Play("play-lose-revive.txt");
         Assert.True(code == 0, output);
         Assert.Contains("[Automation] Script finished", output);
         AssertScreenshots("play-lose-revive.txt", output);
-        Assert.Equal("{\"itemStacks\":[{\"id\":1,\"amount\":25}]}", SavedInventory());
+        // 25 coins picked up, paid when the lose panel closed, and the gift's 100.
+        Assert.Equal("{\"itemStacks\":[{\"id\":1,\"amount\":125}]}", SavedInventory());
         var lines = output.Split('\n');
         Assert.Equal(1, lines.Count(l => l.Contains("[GameLancher] Lose!")));
         Assert.Equal(3, lines.Count(l => l.Contains("[GameLancher] Start Playing..."))); // start, revive, restart key

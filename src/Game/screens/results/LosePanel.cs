@@ -55,6 +55,7 @@ public class LosePanel : Frame
             ItemRow.PopIn(itemViews);
         }
         btnRevive?.SceneObject.SetActive(onRevive != null);
+        ButtonPair.Center(btnNoThank, alone: onRevive == null);
     }
 
     protected override void OnShow(Action onCompleted)
@@ -94,9 +95,9 @@ public class LosePanel : Frame
         UIBuild.Text(card.Transform, "Title", "Level Failed", UIAnchor.Top, new Vector2(0f, 70f), new Vector2(1000f, 110f),
             UITheme.TitleSize, UITheme.Danger, bold: true);
         var row = UIBuild.Rect(card.Transform, "Items", UIAnchor.Center, new Vector2(0f, -20f), new Vector2(1000f, 140f));
-        var revive = UIBuild.Button(card.Transform, "Revive", "Revive", UIAnchor.Bottom, new Vector2(-230f, -70f),
+        var revive = UIBuild.Button(card.Transform, "Revive", "Revive", UIAnchor.Bottom, new Vector2(-ButtonPair.Offset, -70f),
             new Vector2(400f, UITheme.ButtonHeight), UITheme.Success, Icons.Video);
-        var noThanks = UIBuild.Button(card.Transform, "No Thanks", "No thanks", UIAnchor.Bottom, new Vector2(230f, -70f),
+        var noThanks = UIBuild.Button(card.Transform, "No Thanks", "No thanks", UIAnchor.Bottom, new Vector2(ButtonPair.Offset, -70f),
             new Vector2(400f, UITheme.ButtonHeight), UITheme.Disabled);
         root.AddComponent(new LosePanel
         {

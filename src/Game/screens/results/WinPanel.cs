@@ -83,9 +83,9 @@ public class WinPanel : Frame
         UIBuild.Text(card.Transform, "Title", "Level Complete!", UIAnchor.Top, new Vector2(0f, 70f), new Vector2(1000f, 110f),
             UITheme.TitleSize, UITheme.Success, bold: true);
         var row = UIBuild.Rect(card.Transform, "Rewards", UIAnchor.Center, new Vector2(0f, -20f), new Vector2(1000f, 140f));
-        var x2 = UIBuild.Button(card.Transform, "Double", "x2 Reward", UIAnchor.Bottom, new Vector2(-230f, -70f),
+        var x2 = UIBuild.Button(card.Transform, "Double", "x2 Reward", UIAnchor.Bottom, new Vector2(-ButtonPair.Offset, -70f),
             new Vector2(400f, UITheme.ButtonHeight), UITheme.Warning, Icons.Video);
-        var claim = UIBuild.Button(card.Transform, "Claim", "Claim", UIAnchor.Bottom, new Vector2(230f, -70f),
+        var claim = UIBuild.Button(card.Transform, "Claim", "Claim", UIAnchor.Bottom, new Vector2(ButtonPair.Offset, -70f),
             new Vector2(400f, UITheme.ButtonHeight), UITheme.Success);
         claim.SceneObject.AddComponent<ButtonHide>();
         root.AddComponent(new WinPanel

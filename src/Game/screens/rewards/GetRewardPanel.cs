@@ -15,6 +15,8 @@ public class GetRewardPanel : Frame
     public Transform? container;
     public Button? btnx2Reward;
     public Audio? openAudio;
+    /// <summary>Moves to the middle when it is the only button.</summary>
+    public Button? btnClaim;
     private CollectionView<ItemView, ItemStack>? itemViews;
     private RewardPayout payout = new();
 
@@ -52,6 +54,7 @@ public class GetRewardPanel : Frame
             ItemRow.PopIn(itemViews);
         }
         btnx2Reward?.SceneObject.SetActive(x2Reward);
+        ButtonPair.Center(btnClaim, alone: !x2Reward);
     }
 
     protected override void OnShow(Action onCompleted)
@@ -89,9 +92,9 @@ public class GetRewardPanel : Frame
         UIBuild.Text(card.Transform, "Title", "You got", UIAnchor.Top, new Vector2(0f, 90f), new Vector2(1000f, 100f),
             UITheme.TitleSize, UITheme.Primary, bold: true);
         var row = UIBuild.Rect(card.Transform, "Rewards", UIAnchor.Center, new Vector2(0f, -10f), new Vector2(1000f, 140f));
-        var x2 = UIBuild.Button(card.Transform, "Double", "x2 Reward", UIAnchor.Bottom, new Vector2(-230f, -70f),
+        var x2 = UIBuild.Button(card.Transform, "Double", "x2 Reward", UIAnchor.Bottom, new Vector2(-ButtonPair.Offset, -70f),
             new Vector2(400f, UITheme.ButtonHeight), UITheme.Warning, Icons.Video);
-        var claim = UIBuild.Button(card.Transform, "Claim", "Claim", UIAnchor.Bottom, new Vector2(230f, -70f),
+        var claim = UIBuild.Button(card.Transform, "Claim", "Claim", UIAnchor.Bottom, new Vector2(ButtonPair.Offset, -70f),
             new Vector2(400f, UITheme.ButtonHeight), UITheme.Success);
         claim.SceneObject.AddComponent<ButtonHide>();
         root.AddComponent(new GetRewardPanel
@@ -100,6 +103,7 @@ public class GetRewardPanel : Frame
             container = row.Transform,
             btnx2Reward = x2,
             openAudio = Audio.ForSound(SoundBank.Reward),
+            btnClaim = claim,
             canvas = canvas,
         });
         ClickSounds.AddTo(root);
