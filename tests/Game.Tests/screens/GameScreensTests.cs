@@ -47,6 +47,8 @@ public sealed class GameScreensTests : GameScreenFixture
         Assert.Equal(States.Playing, Game.CurrentState);
         Assert.NotSame(firstLevel, Game.LevelController);
         Assert.False(Game.GameParamater!.ContainsKey(GameParamater.KeyCollected));
+        host.Step();
+        Assert.False(Find<Orvane.Runtime.UI.Image>("Red Key").SceneObject.ActiveSelf); // the new play has no key yet
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public class KeyDisplay : Component
     }
 
     public KeyInfo[] infos = Array.Empty<KeyInfo>();
+    private GameParamater? shownBag;
 
     protected override void OnCloned(Component source)
     {
@@ -41,8 +42,16 @@ public class KeyDisplay : Component
 
     protected override void OnDestroyed() => EventDispatcher.RemoveListener<EventKey.OnGameParamaterChanged>(OnGameParamaterChanged);
 
+    protected override void OnUpdate()
+    {
+        // A replay or the next play brings a new bag without a change event; its keys are not the old ones.
+        if (GameController.Instance?.GameParamater is { } bag && !ReferenceEquals(bag, shownBag))
+            OnGameParamaterChanged(new EventKey.OnGameParamaterChanged(bag, null));
+    }
+
     private void OnGameParamaterChanged(EventKey.OnGameParamaterChanged e)
     {
+        shownBag = e.gameParamater;
         var collected = e.gameParamater.GetParam(GameParamater.KeyCollected, KeyID.None);
         foreach (var info in infos)
         {
