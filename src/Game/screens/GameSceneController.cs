@@ -27,13 +27,14 @@ public class GameSceneController : SceneController
         if (HUD.HasInstance && HUD.Instance is { IsDestroyed: false } hud) hud.Clear();
     }
 
-    /// <summary>What the game scene needs to play: this controller with the game music, the game controller and the restart key.</summary>
+    /// <summary>What the game scene needs to play: this controller with the game music, the game controller and the restart and pause keys.</summary>
     public static Template CreateTemplate() => Template.FromBuilder("Game Scene", () =>
     {
         var root = new SceneObject("Game Scene");
         new SceneObject("Game Controller").AddComponent<GameController>().SceneObject.Transform.SetParent(root.Transform, false);
         root.AddComponent(new GameSceneController { gameAudio = Audio.ForMusic(SoundBank.MusicGame) });
         root.AddComponent<ReplayHotkey>();
+        root.AddComponent<PauseHotkey>();
         return root;
     });
 }

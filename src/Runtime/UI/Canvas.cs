@@ -10,6 +10,11 @@ namespace Orvane.Runtime.UI;
 public sealed class Canvas : Component, IDrawable
 {
     public int sortingOrder;
+    /// <summary>
+    /// Whether the keyboard moves focus over this canvas's controls. Screens whose keys drive the game
+    /// (arrows walk, Space jumps) turn it off, so a jump never presses a focused button.
+    /// </summary>
+    public bool keyboardNavigation = true;
 
     internal readonly List<Graphic> raycastTargets = new(64);
     internal readonly List<Selectable> selectables = new(32);

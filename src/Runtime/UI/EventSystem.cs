@@ -154,14 +154,15 @@ public sealed class EventSystem : IEngineSystem
             focused.Activate();
     }
 
-    // The canvas the keyboard works in: the top-most one with a control that accepts input.
+    // The canvas the keyboard works in: the top-most one with a control that accepts input, unless that
+    // canvas leaves the keyboard to the game.
     private Canvas? FocusScope(int count)
     {
         for (var i = 0; i < count; i++)
         {
             var list = ordered[i].selectables;
             for (var k = 0; k < list.Count; k++)
-                if (list[k].IsInteractable()) return ordered[i];
+                if (list[k].IsInteractable()) return ordered[i].keyboardNavigation ? ordered[i] : null;
             if (BlocksAll(ordered[i])) return null;
         }
         return null;

@@ -34,6 +34,24 @@ public sealed class GameScreensTests : GameScreenFixture
     }
 
     [Fact]
+    public void The_keys_that_drive_the_characters_never_press_an_in_game_button_and_P_pauses()
+    {
+        // Arrows walk and Space jumps: on the in-game panel they must not move focus onto a button and press it.
+        foreach (var key in new[] { Key.Right, Key.Space, Key.Left, Key.Enter, Key.Down, Key.Space, Key.Tab, Key.Space })
+        {
+            Tap(key);
+            Assert.IsType<GamePanel>(Top);
+        }
+        Assert.Null(Orvane.Runtime.UI.EventSystem.Current.Focused);
+        Assert.Equal(1, Hud.Count);
+
+        Tap(Key.P);
+        Assert.IsType<PausePanel>(Top);
+        Tap(Key.P); // a second press does not stack another pause panel
+        Assert.Equal(2, Hud.Count);
+    }
+
+    [Fact]
     public void Replay_restarts_the_level_with_a_fresh_bag_and_closes_the_pause_panel()
     {
         var firstLevel = Game!.LevelController;

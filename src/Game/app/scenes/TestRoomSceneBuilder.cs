@@ -87,6 +87,7 @@ public static class TestRoomSceneBuilder
     private static void BuildControls(Scene scene, PlayerController players)
     {
         var canvas = UIBuild.Canvas("Controls", 10);
+        canvas.keyboardNavigation = false; // the keys drive the characters here
         var buttonSize = new Vector2(190f, 190f);
         Hold(canvas.Transform, VirtualButtons.Left, UIAnchor.BottomLeft, new Vector2(60f, -60f), buttonSize);
         Hold(canvas.Transform, VirtualButtons.Right, UIAnchor.BottomLeft, new Vector2(290f, -60f), buttonSize);

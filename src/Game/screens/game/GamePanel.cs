@@ -40,10 +40,17 @@ public class GamePanel : Frame
 
     private void OnPauseClicked() => hud?.Push<PausePanel>();
 
+    /// <summary>The desktop's pause key opens the pause panel while this panel is on top.</summary>
+    public void PauseFromKeyboard()
+    {
+        if (hud != null && hud.IsTop(this)) OnPauseClicked();
+    }
+
     /// <summary>The panel drawn in code, laid out for 1920×1080 below the top banner.</summary>
     public static Template CreateTemplate() => Template.FromBuilder(nameof(GamePanel), () =>
     {
         var canvas = UIBuild.Canvas(nameof(GamePanel));
+        canvas.keyboardNavigation = false; // the keys walk, jump and switch here
         var root = canvas.SceneObject;
         var t = root.Transform;
         const float top = 196f; // under the banner
