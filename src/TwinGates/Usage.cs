@@ -14,7 +14,7 @@ public static class Usage
           --play N            go straight to level N (1 to {GameConfig.maxLevel})
           --scene NAME        open the scene NAME at once, without the launch (TestRoom: the character test room)
           --automation FILE   drive the run with the script in FILE
-          --test-level        make level 1 the scripted test level (W wins, L loses; for automated runs)
+          --test-level        make level 1 the scripted test level (K wins, L loses; for automated runs)
           --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable)
           --help              show this text
 
