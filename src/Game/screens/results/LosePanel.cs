@@ -7,32 +7,23 @@ using Orvane.Runtime.UI;
 /// A lost level: the items collected so far, one more chance for a rewarded ad, or giving up. The
 /// items are paid once per showing when the panel closes, whatever the choice.
 /// </summary>
-public class LosePanel : Frame
+public class LosePanel : ItemPayoutPanel
 {
     public ItemView? itemTemplate;
     public Transform? container;
     public Button? btnRevive;
     public Button? btnNoThank;
-    public Audio? openAudio;
-    private CollectionView<ItemView, ItemStack>? itemViews;
-    private RewardPayout payout = new();
     private Action? onRevive;
     private Action? onNoThanks;
 
-    /// <summary>The stacks paid by the last closing.</summary>
-    public ItemStack[] Rewards => payout.Rewards;
+    protected override ItemView? ItemTemplate => itemTemplate;
+    protected override Transform? ItemContainer => container;
 
     protected override void OnCreate()
     {
-        if (itemTemplate != null && container != null) itemViews = new(itemTemplate, container);
+        base.OnCreate();
         btnRevive?.OnClick.AddListener(OnReviveClicked);
         btnNoThank?.OnClick.AddListener(OnNoThanksClicked);
-    }
-
-    protected override void OnCloned(Component source)
-    {
-        base.OnCloned(source);
-        payout = new RewardPayout();
     }
 
     protected override void OnDestroyed()
@@ -46,29 +37,9 @@ public class LosePanel : Frame
     {
         this.onRevive = onRevive;
         this.onNoThanks = onNoThanks;
-        payout.SetShown(itemStacks);
-        if (itemViews != null)
-        {
-            itemViews.SetModels(itemStacks);
-            itemViews.Show();
-            ItemRow.Arrange(itemViews);
-            ItemRow.PopIn(itemViews);
-        }
+        ShowItems(itemStacks);
         btnRevive?.SceneObject.SetActive(onRevive != null);
         ButtonPair.Center(btnNoThank, alone: onRevive == null);
-    }
-
-    protected override void OnShow(Action onCompleted)
-    {
-        base.OnShow(onCompleted);
-        payout.Begin();
-        openAudio?.Play();
-    }
-
-    protected override void OnHide(Action onCompleted)
-    {
-        base.OnHide(onCompleted);
-        payout.PayOnce();
     }
 
     private void OnReviveClicked() => GameAds.TryShowRewardedAd(OnReviveAdCompleted);

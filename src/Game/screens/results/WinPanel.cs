@@ -7,70 +7,31 @@ using Orvane.Runtime.UI;
 /// The rewards of a won level, with an offer to double them for a rewarded ad. The rewards are paid
 /// once per showing, when the panel closes: doubled after a completed ad, plain otherwise.
 /// </summary>
-public class WinPanel : Frame
+public class WinPanel : ItemPayoutPanel
 {
     public ItemView? itemTemplate;
     public Transform? container;
     public Button? btnx2Reward;
-    public Audio? openAudio;
-    private CollectionView<ItemView, ItemStack>? itemViews;
-    private RewardPayout payout = new();
 
-    /// <summary>The stacks paid by the last closing (or doubling).</summary>
-    public ItemStack[] Rewards => payout.Rewards;
+    protected override ItemView? ItemTemplate => itemTemplate;
+    protected override Transform? ItemContainer => container;
 
     protected override void OnCreate()
     {
-        if (itemTemplate != null && container != null) itemViews = new(itemTemplate, container);
-        btnx2Reward?.OnClick.AddListener(OnX2Reward);
-    }
-
-    protected override void OnCloned(Component source)
-    {
-        base.OnCloned(source);
-        payout = new RewardPayout();
+        base.OnCreate();
+        btnx2Reward?.OnClick.AddListener(TryDouble);
     }
 
     protected override void OnDestroyed()
     {
-        btnx2Reward?.OnClick.RemoveListener(OnX2Reward);
+        btnx2Reward?.OnClick.RemoveListener(TryDouble);
         base.OnDestroyed();
     }
 
     public void SetRewards(bool x2Reward, ItemStack[] itemStacks)
     {
-        payout.SetShown(itemStacks);
-        if (itemViews != null)
-        {
-            itemViews.SetModels(itemStacks);
-            itemViews.Show();
-            ItemRow.Arrange(itemViews);
-            ItemRow.PopIn(itemViews);
-        }
+        ShowItems(itemStacks);
         btnx2Reward?.SceneObject.SetActive(x2Reward);
-    }
-
-    protected override void OnShow(Action onCompleted)
-    {
-        base.OnShow(onCompleted);
-        payout.Begin();
-        openAudio?.Play();
-    }
-
-    protected override void OnHide(Action onCompleted)
-    {
-        // The hide callbacks (the game controller's: end the play, go home) run before the payment.
-        base.OnHide(onCompleted);
-        payout.PayOnce();
-    }
-
-    private void OnX2Reward() => GameAds.TryShowRewardedAd(OnX2RewardCompleted);
-
-    private void OnX2RewardCompleted()
-    {
-        // The ad may complete after this showing was closed and paid; it pays nothing more then.
-        if (!payout.PayMultiplied()) return;
-        Hide(null);
     }
 
     /// <summary>The panel drawn in code: a card with the reward row, the double offer and a claim button.</summary>

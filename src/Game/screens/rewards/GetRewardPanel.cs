@@ -9,76 +9,41 @@ using Orvane.Runtime.UI;
 /// showing when the panel closes, doubled after a completed ad when doubling is offered. On closing,
 /// the first paid stack flies to its counter.
 /// </summary>
-public class GetRewardPanel : Frame
+public class GetRewardPanel : ItemPayoutPanel
 {
     public ItemView? template;
     public Transform? container;
     public Button? btnx2Reward;
-    public Audio? openAudio;
     /// <summary>Moves to the middle when it is the only button.</summary>
     public Button? btnClaim;
-    private CollectionView<ItemView, ItemStack>? itemViews;
-    private RewardPayout payout = new();
 
-    public bool IsCollected => payout.IsCollected;
-
-    /// <summary>The stacks paid last.</summary>
-    public ItemStack[] Rewards => payout.Rewards;
+    protected override ItemView? ItemTemplate => template;
+    protected override Transform? ItemContainer => container;
 
     protected override void OnCreate()
     {
-        if (template != null && container != null) itemViews = new(template, container);
-        btnx2Reward?.OnClick.AddListener(OnX2Reward);
-    }
-
-    protected override void OnCloned(Component source)
-    {
-        base.OnCloned(source);
-        payout = new RewardPayout();
+        base.OnCreate();
+        btnx2Reward?.OnClick.AddListener(TryDouble);
     }
 
     protected override void OnDestroyed()
     {
-        btnx2Reward?.OnClick.RemoveListener(OnX2Reward);
+        btnx2Reward?.OnClick.RemoveListener(TryDouble);
         base.OnDestroyed();
     }
 
     public void SetRewards(bool x2Reward, ItemStack[] itemStacks)
     {
-        payout.SetShown(itemStacks);
-        if (itemViews != null)
-        {
-            itemViews.SetModels(itemStacks);
-            itemViews.Show();
-            ItemRow.Arrange(itemViews);
-            ItemRow.PopIn(itemViews);
-        }
+        ShowItems(itemStacks);
         btnx2Reward?.SceneObject.SetActive(x2Reward);
         ButtonPair.Center(btnClaim, alone: !x2Reward);
-    }
-
-    protected override void OnShow(Action onCompleted)
-    {
-        base.OnShow(onCompleted);
-        payout.Begin();
-        openAudio?.Play();
     }
 
     protected override void OnHide(Action onCompleted)
     {
         base.OnHide(onCompleted);
-        payout.PayOnce();
-        if (payout.Rewards.Length > 0)
-            EventDispatcher.Dispatch(new EventKey.OnItemCollected(payout.Rewards[0], Vector3.Zero));
-    }
-
-    private void OnX2Reward() => GameAds.TryShowRewardedAd(OnX2RewardCompleted);
-
-    private void OnX2RewardCompleted()
-    {
-        // Pays at once; a panel that is not on top stays open, and closing it later pays nothing more.
-        if (!payout.PayMultiplied()) return;
-        Hide(null);
+        if (Rewards.Length > 0)
+            EventDispatcher.Dispatch(new EventKey.OnItemCollected(Rewards[0], Vector3.Zero));
     }
 
     /// <summary>The panel drawn in code: a card with the reward row, the double offer and a claim button.</summary>
