@@ -16,6 +16,8 @@ public sealed class CommandLine
     /// <summary>A scene to open at once instead of the launch (a test scene such as "TestRoom").</summary>
     public string? Scene { get; private set; }
     public bool TestLevel { get; private set; }
+    /// <summary>The seed of the game's random draws, when one was given.</summary>
+    public int? Seed { get; private set; }
     public IReadOnlyList<string> Settings => settings;
 
     private readonly List<string> settings = new();
@@ -56,6 +58,12 @@ public sealed class CommandLine
                 case "--automation":
                     if (!TakeValue(args, ref i, arg, out var file, out error)) return false;
                     result.AutomationFile = file;
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, arg, out var seedText, out error)) return false;
+                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        return Fail($"--seed needs a whole number, not '{seedText}'", out error);
+                    result.Seed = seed;
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out var scene, out error)) return false;

@@ -30,7 +30,7 @@ public static class Program
 
         Logs.SetState(cmd.Log);
         var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
-        var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, "prefs.json") };
+        var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, "prefs.json"), RandomSeed = ChooseSeed(cmd) };
         // Attached before the engine starts, so a store that cannot be read is reported.
         engineOptions.LogSinks.Add(new ConsoleLogSink());
 
@@ -55,8 +55,14 @@ public static class Program
             DataDirectory = dataDir,
             SettingOverrides = cmd.Settings,
         });
+        Logs.Log($"[TwinGates] Random seed {engineOptions.RandomSeed}");
         if (cmd.AutomationFile != null) AutomationLauncher.Attach(host, cmd.AutomationFile);
         host.StopAfterGameSeconds = cmd.Seconds;
         return host.Run();
     }
+
+    // Players get new draws every run; a scripted run repeats itself unless told otherwise, and --seed
+    // replays any run whose seed was logged.
+    private static int ChooseSeed(CommandLine cmd) =>
+        cmd.Seed ?? (cmd.AutomationFile != null ? new EngineOptions().RandomSeed : Environment.TickCount);
 }

@@ -15,6 +15,7 @@ public static class Usage
           --scene NAME        open the scene NAME at once, without the launch (TestRoom: the character test room)
           --automation FILE   drive the run with the script in FILE
           --test-level        make level 1 the scripted test level (K wins, L loses; for automated runs)
+          --seed N            seed the game's random draws with N (default: fixed with --automation, else new each run)
           --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable)
           --help              show this text
 

@@ -6,7 +6,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         Assert.True(CommandLine.TryParse(
-            new[] { "--log", "--seconds", "2.5", "--data-dir", "/tmp/d", "--screenshot", "shot.png", "--play", "40", "--automation", "run.json", "--set", "ads.seed=3", "--set", "remoteConfig.source=a=b.json" },
+            new[] { "--log", "--seconds", "2.5", "--data-dir", "/tmp/d", "--screenshot", "shot.png", "--play", "40", "--automation", "run.json", "--set", "ads.seed=3", "--set", "remoteConfig.source=a=b.json", "--seed", "-7" },
             out var cmd, out var error), error);
 
         Assert.False(cmd.Headless);
@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         Assert.Equal(40, cmd.PlayLevel);
         Assert.Equal("run.json", cmd.AutomationFile);
         Assert.Equal(new[] { "ads.seed=3", "remoteConfig.source=a=b.json" }, cmd.Settings);
+        Assert.Equal(-7, cmd.Seed);
     }
 
     [Fact]
@@ -40,6 +41,7 @@ public sealed class CommandLineTests
     [InlineData("--play needs a level from 1 to 40, not '41'", "--play", "41")]
     [InlineData("--play needs a level from 1 to 40, not 'two'", "--play", "two")]
     [InlineData("--data-dir needs a value", "--data-dir", "")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--automation needs a value", "--headless", "--automation")]
     [InlineData("--set needs KEY=VALUE, not '=3'", "--set", "=3")]
     [InlineData("--set needs KEY=VALUE, not 'ads.seed'", "--set", "ads.seed")]

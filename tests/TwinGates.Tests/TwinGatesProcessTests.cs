@@ -66,6 +66,17 @@ public sealed class TwinGatesProcessTests : IDisposable
     }
 
     [Fact]
+    public void The_seed_of_a_run_is_logged_and_a_given_seed_is_used()
+    {
+        var seeded = Start("--headless", "--log", "--seconds", "0.5", "--data-dir", dataDir, "--seed", "4242");
+        Assert.Equal(0, seeded.ExitCode);
+        Assert.Contains("[TwinGates] Random seed 4242\n", seeded.Out);
+
+        var fresh = Start("--headless", "--log", "--seconds", "0.5", "--data-dir", dataDir);
+        Assert.Matches(@"\[TwinGates\] Random seed -?\d+\n", fresh.Out);
+    }
+
+    [Fact]
     public void Two_runs_on_the_same_data_folder_save_and_read_back_the_level_record()
     {
         var first = Headless(10);
