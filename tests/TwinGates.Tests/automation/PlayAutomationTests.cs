@@ -27,7 +27,7 @@ public sealed class PlayAutomationTests : IDisposable
 
     private string DataDir => Path.Combine(workDir, "data");
 
-    private (int code, string output) Play(string script)
+    private (int code, string output) Play(string script, bool testLevel = true)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -38,8 +38,9 @@ public sealed class PlayAutomationTests : IDisposable
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinGates.dll"));
         if (!HasDisplay) info.ArgumentList.Add("--headless");
-        foreach (var a in new[] { "--log", "--test-level", "--play", "1", "--data-dir", DataDir, "--automation", Script(script) }) info.ArgumentList.Add(a);
-        foreach (var a in Settings) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--log", "--data-dir", DataDir, "--automation", Script(script) }) info.ArgumentList.Add(a);
+        if (testLevel)
+            foreach (var a in new[] { "--test-level", "--play", "1" }.Concat(Settings)) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -66,6 +67,16 @@ public sealed class PlayAutomationTests : IDisposable
     }
 
     private string SavedInventory() => new PrefsStore(Path.Combine(DataDir, "prefs.json")).GetString("inventory");
+
+    [Fact]
+    public void The_launch_holds_the_loading_screen_then_opens_home_with_the_banner_and_the_app_open_ad()
+    {
+        var (code, output) = Play("play-launch.txt", testLevel: false);
+        Assert.True(code == 0, output);
+        Assert.Contains("[Automation] Script finished", output);
+        Assert.Contains("[AppOpenAd] Displayed app open ad", output);
+        AssertScreenshots("play-launch.txt", output);
+    }
 
     [Fact]
     public void A_level_skipped_for_an_ad_and_its_reward_doubled_for_another_pays_twice_the_reward_then_goes_home()
