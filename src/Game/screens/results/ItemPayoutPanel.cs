@@ -1,5 +1,6 @@
 using Orvane.Engine.UI;
 using Orvane.Runtime;
+using Orvane.Runtime.UI;
 
 /// <summary>
 /// What the win, lose and reward panels share: a row of item stacks that pops in, an opening sound, and
@@ -21,10 +22,23 @@ public abstract class ItemPayoutPanel : Frame
     protected abstract ItemView? ItemTemplate { get; }
     protected abstract Transform? ItemContainer { get; }
 
+    /// <summary>The button that offers the doubled payment for a rewarded ad, on panels that offer it.</summary>
+    protected virtual Button? DoubleButton => null;
+
     protected override void OnCreate()
     {
         if (ItemTemplate != null && ItemContainer != null) itemViews = new(ItemTemplate, ItemContainer);
+        DoubleButton?.OnClick.AddListener(TryDouble);
     }
+
+    protected override void OnDestroyed()
+    {
+        DoubleButton?.OnClick.RemoveListener(TryDouble);
+        base.OnDestroyed();
+    }
+
+    /// <summary>Shows or hides the doubling offer for this showing.</summary>
+    protected void OfferDouble(bool offered) => DoubleButton?.SceneObject.SetActive(offered);
 
     protected override void OnCloned(Component source)
     {

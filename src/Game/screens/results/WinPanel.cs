@@ -15,23 +15,12 @@ public class WinPanel : ItemPayoutPanel
 
     protected override ItemView? ItemTemplate => itemTemplate;
     protected override Transform? ItemContainer => container;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        btnx2Reward?.OnClick.AddListener(TryDouble);
-    }
-
-    protected override void OnDestroyed()
-    {
-        btnx2Reward?.OnClick.RemoveListener(TryDouble);
-        base.OnDestroyed();
-    }
+    protected override Button? DoubleButton => btnx2Reward;
 
     public void SetRewards(bool x2Reward, ItemStack[] itemStacks)
     {
         ShowItems(itemStacks);
-        btnx2Reward?.SceneObject.SetActive(x2Reward);
+        OfferDouble(x2Reward);
     }
 
     /// <summary>The panel drawn in code: a card with the reward row, the double offer and a claim button.</summary>

@@ -19,23 +19,12 @@ public class GetRewardPanel : ItemPayoutPanel
 
     protected override ItemView? ItemTemplate => template;
     protected override Transform? ItemContainer => container;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        btnx2Reward?.OnClick.AddListener(TryDouble);
-    }
-
-    protected override void OnDestroyed()
-    {
-        btnx2Reward?.OnClick.RemoveListener(TryDouble);
-        base.OnDestroyed();
-    }
+    protected override Button? DoubleButton => btnx2Reward;
 
     public void SetRewards(bool x2Reward, ItemStack[] itemStacks)
     {
         ShowItems(itemStacks);
-        btnx2Reward?.SceneObject.SetActive(x2Reward);
+        OfferDouble(x2Reward);
         ButtonPair.Center(btnClaim, alone: !x2Reward);
     }
 
