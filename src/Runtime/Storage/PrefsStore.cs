@@ -27,6 +27,12 @@ public sealed class PrefsStore
     }
 
     public string? FilePath { get; }
+
+    /// <summary>
+    /// Why progress cannot be kept on disk this run (the file or its folder cannot be written or moved aside),
+    /// or null while the store is persistent. The values stay in memory either way; screens tell the player.
+    /// </summary>
+    public string? PersistenceError { get; private set; }
     public IEnumerable<string> Keys => values.Keys;
     public bool HasKey(string key) => values.ContainsKey(key);
 
