@@ -55,6 +55,7 @@ internal sealed class CharacterRig
         rig.PushDetector = detector.AddComponent(new Detector { tagMask = "Pushable" });
         var magnetObject = new SceneObject("Magnet");
         magnetObject.Transform.SetParent(root.Transform, false);
+        magnetObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         magnetObject.AddComponent(new CircleCollider2D { Radius = 3f, IsTrigger = true });
         rig.Magnet = magnetObject.AddComponent(new Magnet { speed = 5f });
         rig.ControlMarker = new SceneObject("Marker");

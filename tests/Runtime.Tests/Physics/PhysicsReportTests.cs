@@ -73,6 +73,28 @@ public sealed class PhysicsReportTests : IDisposable
         Assert.InRange(zoneLog.stays, 45, 52);
     }
 
+    [Theory]
+    [InlineData(false)] // the child's circle is one more shape of the parent's body: the parent hears it too
+    [InlineData(true)]  // a body of its own: only the child hears it, and it still goes where the parent goes
+    public void A_child_trigger_reports_to_its_body_object_unless_it_has_a_body_of_its_own(bool ownBody)
+    {
+        var zone = Standalone("zone", new Vector2(0f, 5f), new Vector2(1f, 1f), trigger: true);
+        var zoneLog = zone.AddComponent<Recorder>();
+        var parent = Body("parent", new Vector2(-4f, 0f), RigidbodyType2D.Kinematic, new Vector2(0.5f, 0.5f));
+        var parentLog = parent.AddComponent<Recorder>();
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(0f, 5f, 0f); // passes the zone; the parent's own box passes under it
+        if (ownBody) child.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        child.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
+        var childLog = child.AddComponent<Recorder>();
+        parent.GetComponent<Rigidbody2D>()!.LinearVelocity = new Vector2(4f, 0f);
+        host.RunSeconds(2f);
+        Assert.Equal(new[] { "enter child", "exit child" }, zoneLog.events);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, childLog.events);
+        Assert.Equal(ownBody ? Array.Empty<string>() : new[] { "enter zone", "exit zone" }, parentLog.events);
+    }
+
     [Fact]
     public void A_collider_switched_off_inside_a_trigger_reports_its_exit()
     {

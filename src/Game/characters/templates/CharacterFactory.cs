@@ -45,6 +45,9 @@ public static class CharacterFactory
 
         var magnetObject = Child(root.Transform, "Magnet");
         magnetObject.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        // A body of its own: without it the circle would join the character's body, and the interactor and
+        // the collector on the root would take it for the character's volume.
+        magnetObject.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         magnetObject.AddComponent(new CircleCollider2D { Radius = MagnetRadius, IsTrigger = true });
         var magnet = magnetObject.AddComponent(new Magnet { speed = 8f });
 
