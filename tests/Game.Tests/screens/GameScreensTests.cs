@@ -69,17 +69,42 @@ public sealed class GameScreensTests : GameScreenFixture
         Assert.False(Find<Orvane.Runtime.UI.Image>("Red Key").SceneObject.ActiveSelf); // the new play has no key yet
     }
 
-    [Fact]
-    public void The_restart_key_replays_a_running_level_only()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // over the pause panel R is its replay button: restart, and the panel goes
+    public void The_restart_key_replays_a_running_level_and_leaves_the_in_game_panel_on_top(bool paused)
     {
         var first = Game!.LevelController;
+        if (paused) Tap(Key.P);
+        Assert.Equal(paused, Top is PausePanel);
         Tap(Key.R);
         Assert.NotSame(first, Game.LevelController);
+        Assert.Equal(States.Playing, Game.CurrentState);
+        Assert.IsType<GamePanel>(Top);
+        Assert.Equal(1, Hud.Count);
+    }
 
-        Tap(Key.L);
-        Assert.IsType<LosePanel>(Top);
+    public static TheoryData<Key, Type> ResultPanels => new()
+    {
+        { Key.K, typeof(WinPanel) },
+        { Key.L, typeof(LosePanel) },
+        { Key.G, typeof(GetRewardPanel) }, // a reward shown while the level runs on
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultPanels))]
+    public void The_restart_key_does_nothing_while_a_result_panel_is_up(Key open, Type panel)
+    {
+        var first = Game!.LevelController;
+        Tap(open);
+        Assert.True(host.RunUntil(() => Top?.GetType() == panel, 5f));
+        var state = Game.CurrentState;
+        var count = Hud.Count;
         Tap(Key.R);
-        Assert.Equal(States.Lose, Game.CurrentState);
+        Assert.Same(first, Game.LevelController);
+        Assert.Equal(state, Game.CurrentState);
+        Assert.IsType(panel, Top);
+        Assert.Equal(count, Hud.Count);
     }
 
     [Fact]

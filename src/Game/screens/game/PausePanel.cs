@@ -49,6 +49,9 @@ public class PausePanel : Frame
         Hide(null);
     }
 
+    /// <summary>The desktop's restart key does what the replay button does.</summary>
+    public void ReplayFromKeyboard() => OnReplay();
+
     private void OnSkip() => GameAds.TryShowRewardedAd(OnSkipAdCompleted);
 
     private void OnSkipAdCompleted()

@@ -1,6 +1,10 @@
+using Orvane.Engine.UI;
 using Orvane.Runtime;
 
-/// <summary>The desktop's restart key: R replays the running level, as the pause panel's replay button does.</summary>
+/// <summary>
+/// The desktop's restart key: R replays the running level from the in-game panel, and over the pause
+/// panel it is that panel's replay button (restart, then close the panel).
+/// </summary>
 public sealed class ReplayHotkey : Component
 {
     public Key key = Key.R;
@@ -10,7 +14,13 @@ public sealed class ReplayHotkey : Component
     {
         if (cover.Covered || !Input.GetKeyDown(key)) return;
         // Only a running play restarts; a won or lost one waits for its result panel.
-        if (GameController.Instance is { CurrentState: GameController.States.Playing } game) game.Replay();
+        if (GameController.Instance is not { CurrentState: GameController.States.Playing } game) return;
+        switch (HUD.HasInstance ? HUD.Instance!.Peek() : null)
+        {
+            case PausePanel pause: pause.ReplayFromKeyboard(); break;
+            case GamePanel or null: game.Replay(); break;
+            // Any other panel on top (a reward, say) is the player's to answer first.
+        }
     }
 
     protected override void OnLateUpdate() => cover.Note();
