@@ -11,6 +11,7 @@ public static class PrefsFormat
 {
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
     private const int QuoteLimit = 40;
+    private const int MaxDepth = 256;
 
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
@@ -42,7 +43,8 @@ public static class PrefsFormat
     {
         // Editors on some systems start a UTF-8 file with a byte-order mark; it carries nothing.
         if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
-        var reader = new Utf8JsonReader(bytes);
+        // Deeper than the default 64, so a deeply nested bad value costs only itself, not the whole file.
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MaxDepth });
         JsonDocument doc;
         try
         {
@@ -67,8 +69,15 @@ public static class PrefsFormat
                     result.BadValues.Add(("?", "its key is not valid text"));
                     continue;
                 }
-                if (TryValue(entry.Value, out var value, out var why)) result.Values[key] = value;
-                else result.BadValues.Add((key, why));
+                try
+                {
+                    if (TryValue(entry.Value, out var value, out var why)) result.Values[key] = value;
+                    else result.BadValues.Add((key, why));
+                }
+                catch (InvalidOperationException)
+                {
+                    result.BadValues.Add((key, "it holds text that is not valid UTF-8"));
+                }
             }
             return result;
         }
@@ -156,7 +165,12 @@ public static class PrefsFormat
         return rest.Length - start;
     }
 
-    private static string Quote(JsonElement e) => Shorten(e.GetRawText());
+    private static string Quote(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Object or JsonValueKind.Array => e.ValueKind.ToString().ToLowerInvariant(),
+        JsonValueKind.String => TryString(e, out var text) ? $"\"{Shorten(text)}\"" : "text that is not valid UTF-8",
+        _ => Shorten(e.GetRawText()),
+    };
 
     private static string Shorten(string text) => text.Length <= QuoteLimit ? text : text[..QuoteLimit] + "…";
 }
