@@ -159,7 +159,8 @@ public sealed class PrefsStore
             log?.Error($"[Prefs] The value '{key}' in {FilePath} could not be read ({why}); it was dropped");
         if (result.TrailingBytes > 0)
             log?.Error($"[Prefs] The store {FilePath} has {result.TrailingBytes} bytes after its end; they were ignored");
-        if (result.LostSomething) PreserveOriginal("it holds entries that could not be read");
+        // Once a copy is kept, the next commit writes a clean file, so later runs do not copy it again.
+        if (result.LostSomething && PreserveOriginal("it holds entries that could not be read")) dirty = true;
     }
 
     // A dangling link counts: it is moved aside like any other unreadable file.

@@ -151,11 +151,12 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(contents, File.ReadAllBytes(copy));
         Assert.Null(store.PersistenceError);
 
-        // The next commit writes what loaded; the copy stays.
-        store.SetInt("MusicEnabled", 0);
+        // The next commit writes a clean file of what loaded, even with nothing changed; the copy stays.
         store.Commit();
+        var errorsSoFar = Errors.Count;
         var reread = new PrefsStore(FilePath, log);
-        Assert.Equal(new[] { "MusicEnabled", "SoundEnabled", "level" }, reread.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "SoundEnabled", "level" }, reread.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(errorsSoFar, Errors.Count);
         Assert.Equal(contents, File.ReadAllBytes(Assert.Single(Copies)));
     }
 
