@@ -49,12 +49,17 @@ public sealed class StoreCommitBenchmark : IBenchmark
             if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        if (host.Engine.Prefs.PersistenceError is { } error)
+        {
+            Console.WriteLine($"FAIL the store could not be written: {error}");
+            return 1;
+        }
         Array.Sort(times);
         var median = times[Commits / 2];
         var p95 = times[Commits * 95 / 100];
         Console.WriteLine($"store commit ({new FileInfo(file).Length} bytes, 7 records, 5 settings): median {median:0.###} ms, 95th percentile {p95:0.###} ms, max {times[^1]:0.###} ms over {Commits} commits");
-        var ok = median <= BudgetMedianMs && host.Engine.Prefs.PersistenceError == null;
-        Console.WriteLine(ok ? $"PASS median commit within {BudgetMedianMs} ms" : $"FAIL median commit over {BudgetMedianMs} ms, or the store could not be written");
+        var ok = median <= BudgetMedianMs;
+        Console.WriteLine(ok ? $"PASS median commit within {BudgetMedianMs} ms" : $"FAIL median commit over {BudgetMedianMs} ms");
         return ok ? 0 : 1;
     }
 
