@@ -38,6 +38,8 @@ public sealed class PrefsStore
     {
         FilePath = filePath;
         this.log = log;
+        // Made now, owner-only, before anything else the game keeps there creates it with looser rights.
+        TryMakeFolder(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
         Read();
     }
 
@@ -161,6 +163,18 @@ public sealed class PrefsStore
             log?.Error($"[Prefs] The store {FilePath} has {result.TrailingBytes} bytes after its end; they were ignored");
         // Once a copy is kept, the next commit writes a clean file, so later runs do not copy it again.
         if (result.LostSomething && PreserveOriginal("it holds entries that could not be read")) dirty = true;
+    }
+
+    private static void TryMakeFolder(string folder)
+    {
+        try
+        {
+            SafeFile.EnsurePrivateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The first commit says why the folder cannot be written.
+        }
     }
 
     // A dangling link counts: it is moved aside like any other unreadable file.

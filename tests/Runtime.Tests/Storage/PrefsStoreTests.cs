@@ -9,6 +9,8 @@ public sealed class PrefsStoreTests : IDisposable
     // Two good values the hostile files below carry beside their bad one.
     private const string GoodValues = "\"SoundEnabled\":{\"int\":1},\"level\":{\"string\":\"{\\\"levelUnlocked\\\":7,\\\"levelCompleted\\\":6}\"}";
 
+    private static string StoreOf(string entries) => "{\"version\":1,\"values\":{" + entries + "}}";
+
     private readonly string dir = Directory.CreateTempSubdirectory("prefs-tests-").FullName;
     private readonly EngineLog log = new();
     private readonly MemoryLogSink lines = new();
@@ -53,6 +55,19 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_data_folder_is_made_owner_only_when_the_store_opens()
+    {
+        var folder = Path.Combine(dir, "new", "twingates");
+
+        var store = new PrefsStore(Path.Combine(folder, "prefs.json"), log);
+
+        Assert.True(Directory.Exists(folder));
+        Assert.Empty(store.Keys);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+    }
+
+    [Fact]
     public void A_null_string_is_stored_as_empty_and_read_back_so()
     {
         var store = new PrefsStore(FilePath, log);
@@ -63,12 +78,19 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal("", new PrefsStore(FilePath, log).GetString("level", "default"));
 
         // A null written by hand (or by an older build) reads the same way, with nothing to report.
-        File.WriteAllText(FilePath, "{\"version\":1,\"values\":{" + GoodValues + ",\"name\":{\"string\":null}}}");
+        File.WriteAllText(FilePath, StoreOf(GoodValues + ",\"name\":{\"string\":null}"));
         var reread = new PrefsStore(FilePath, log);
         Assert.Equal("", reread.GetString("name", "default"));
         Assert.Equal(Level, reread.GetString("level"));
         Assert.Empty(lines.Entries);
         Assert.Empty(Copies);
+
+        // ...and writes back whole, every record with it.
+        reread.SetInt("SoundEnabled", 0);
+        reread.Commit();
+        Assert.Equal(Level, new PrefsStore(FilePath, log).GetString("level"));
+        Assert.Equal("", new PrefsStore(FilePath, log).GetString("name", "default"));
+        Assert.Empty(lines.Entries);
     }
 
     [Fact]
@@ -114,7 +136,7 @@ public sealed class PrefsStoreTests : IDisposable
 
     public static TheoryData<string, byte[], string> HostileValues()
     {
-        static byte[] Store(string entry) => Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{" + GoodValues + "," + entry + "}}");
+        static byte[] Store(string entry) => Encoding.UTF8.GetBytes(StoreOf(GoodValues + "," + entry));
         var brokenUtf8 = Store("\"x\":{\"string\":\"ab\"}");
         brokenUtf8[Array.LastIndexOf(brokenUtf8, (byte)'a')] = 0xFF;
         return new TheoryData<string, byte[], string>
@@ -131,7 +153,7 @@ public sealed class PrefsStoreTests : IDisposable
             { "a lone surrogate in a string", Store("\"x\":{\"string\":\"\\ud800\"}"), "'x'" },
             { "broken UTF-8 in a string", brokenUtf8, "'x'" },
             { "nesting 100 deep", Store("\"x\":{\"string\":" + new string('[', 100) + new string(']', 100) + "}"), "'x'" },
-            { "bytes after the end", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{" + GoodValues + "}}}\n{\"x\":1"), "bytes after its end" },
+            { "bytes after the end", Encoding.UTF8.GetBytes(StoreOf(GoodValues) + "}\n{\"x\":1"), "bytes after its end" },
         };
     }
 
@@ -163,7 +185,7 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void A_byte_order_mark_is_skipped_without_a_word()
     {
-        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{" + GoodValues + "}}")]);
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(StoreOf(GoodValues))]);
 
         var store = new PrefsStore(FilePath, log);
 
@@ -251,7 +273,7 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void A_store_whose_bad_value_cannot_be_copied_aside_loads_the_rest_and_is_never_written_over()
     {
-        var contents = "{\"version\":1,\"values\":{" + GoodValues + ",\"x\":{\"float\":null}}}";
+        var contents = StoreOf(GoodValues + ",\"x\":{\"float\":null}");
         File.WriteAllText(NameAtTheLimit, contents);
 
         var store = new PrefsStore(NameAtTheLimit, log);
@@ -268,7 +290,7 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void PreserveOriginal_copies_the_file_as_it_was_read_once_a_run_even_after_a_commit()
     {
-        var original = "{\"version\":1,\"values\":{" + GoodValues + "}}";
+        var original = StoreOf(GoodValues);
         File.WriteAllText(FilePath, original);
         var store = new PrefsStore(FilePath, log);
         store.SetInt("SoundEnabled", 0);
