@@ -15,4 +15,7 @@ public static class GamePrefData
     public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
     public static void Delete(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Keeps a copy of the store's file as it was read before it is written over (once a run).</summary>
+    public static bool PreserveOriginal(string reason) => Store.PreserveOriginal(reason);
 }

@@ -30,8 +30,11 @@ public class SaveData<T> where T : ISaveData, new()
     {
         timeLoaded++;
         var text = GamePrefData.GetString(key, "");
-        foreach (var problem in RecordJson.Populate(data, text))
+        var problems = RecordJson.Populate(data, text);
+        foreach (var problem in problems)
             Logs.LogError($"[SaveData] Could not read '{key}': {problem}");
+        // The next save writes what loaded; what did not must survive somewhere first.
+        if (problems.Count > 0) GamePrefData.PreserveOriginal($"the record '{key}' could not be read in full");
         data.OnAfterLoad();
         Logs.Log("[SaveData] Loaded: " + key + "\nvalue: " + text);
     }

@@ -14,7 +14,8 @@ namespace Orvane.Runtime;
 /// order, with no white space. Ints, floats, bools and strings as JSON values, enums as their ints,
 /// lists and arrays as arrays, nested classes and structs as nested objects.
 /// Reading applies members onto an existing record: present members overwrite, absent ones keep the
-/// current value, unknown ones are ignored; a member of the wrong type is reported and skipped.
+/// current value, unknown ones are ignored; a member of the wrong type, or a null in place of a value the
+/// record holds, is reported and skipped, and so is a list item that cannot be read (the others load).
 /// </summary>
 public static class RecordJson
 {
@@ -71,17 +72,22 @@ public static class RecordJson
                 var current = f.GetValue(target);
                 f.SetValue(target, ReadValue(member, f.FieldType, current, problems, path + f.Name));
             }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException or ArgumentException)
+            catch (Exception e) when (IsUnreadable(e))
             {
                 problems.Add($"member '{path}{f.Name}' could not be read: {e.Message}");
             }
         }
     }
 
+    // What a stored text that does not fit the record throws while it is applied.
+    private static bool IsUnreadable(Exception e) =>
+        e is JsonException or FormatException or InvalidOperationException or OverflowException or ArgumentException;
+
     private static object? ReadValue(JsonElement e, Type type, object? current, List<string> problems, string path)
     {
+        // A null never replaces what the record holds: the defaults stay rather than a hole the game trips on.
         if (e.ValueKind == JsonValueKind.Null)
-            return type.IsValueType ? throw new InvalidOperationException("null for a value") : null;
+            return type.IsValueType || current != null ? throw new InvalidOperationException("null in place of a value") : null;
         if (type == typeof(int)) return e.GetInt32();
         if (type == typeof(long)) return e.GetInt64();
         if (type == typeof(float)) return e.GetSingle();
@@ -114,9 +120,21 @@ public static class RecordJson
     private static List<object?> ReadItems(JsonElement e, Type elementType, List<string> problems, string path)
     {
         if (e.ValueKind != JsonValueKind.Array) throw new InvalidOperationException($"expected an array, found {e.ValueKind}");
+        // Each item on its own: one unreadable entry costs only itself, not the whole list.
         var items = new List<object?>();
+        var index = 0;
         foreach (var item in e.EnumerateArray())
-            items.Add(ReadValue(item, elementType, null, problems, path + "[]"));
+        {
+            try
+            {
+                items.Add(ReadValue(item, elementType, null, problems, $"{path}[{index}]"));
+            }
+            catch (Exception x) when (IsUnreadable(x))
+            {
+                problems.Add($"item '{path}[{index}]' could not be read and was left out: {x.Message}");
+            }
+            index++;
+        }
         return items;
     }
 

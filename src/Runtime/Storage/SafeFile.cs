@@ -18,14 +18,18 @@ public static class SafeFile
     /// <summary>
     /// Writes <paramref name="data"/> to <paramref name="path"/> so that a crash at any moment leaves either
     /// the old or the new contents: a temporary file is created anew beside it (never through a link),
-    /// flushed to disk with mode 600, then renamed over the target. Throws <see cref="IOException"/> or
-    /// <see cref="UnauthorizedAccessException"/> when the folder cannot be written; the target is then untouched.
+    /// flushed to disk with mode 600, then renamed over the target. Without <paramref name="overwrite"/> an
+    /// existing target is an <see cref="IOException"/> and stays as it was. Throws <see cref="IOException"/>
+    /// or <see cref="UnauthorizedAccessException"/> when the folder cannot be written; the target is then
+    /// untouched. Returns the temporary name used, which differs from "NAME.tmp" only when that name is taken
+    /// by something that cannot be removed.
     /// </summary>
-    public static void WriteAtomic(string path, ReadOnlySpan<byte> data)
+    public static string WriteAtomic(string path, ReadOnlySpan<byte> data, bool overwrite = true)
     {
         var full = Path.GetFullPath(path);
         EnsurePrivateDirectory(Path.GetDirectoryName(full)!);
         var temp = ClaimTempPath(full);
+        var created = false;
         try
         {
             var options = new FileStreamOptions
@@ -37,22 +41,25 @@ public static class SafeFile
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerFile;
             using (var stream = new FileStream(temp, options))
             {
+                created = true;
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            File.Move(temp, full, overwrite);
+            return temp;
         }
         catch
         {
-            TryDeleteFile(temp);
+            // Only a file this call made is removed: one that appeared under the name meanwhile is another writer's.
+            if (created) TryDeleteFile(temp);
             throw;
         }
     }
 
     /// <summary>
     /// The temporary name for a write of <paramref name="full"/>: "NAME.tmp" with a stale file or link of
-    /// that name removed first (a link is removed, never followed). A folder squatting on the name is left
-    /// alone and the next free "NAME.tmp.N" is used instead.
+    /// that name removed first (a link is removed, never followed). A folder squatting on the name, or an
+    /// entry that cannot be removed, is left alone and the next free "NAME.tmp.N" is used instead.
     /// </summary>
     internal static string ClaimTempPath(string full)
     {
@@ -62,7 +69,7 @@ public static class SafeFile
             var isLink = new FileInfo(candidate).LinkTarget != null;
             if (!isLink && Directory.Exists(candidate)) continue;
             // A stale file or a symbolic link (to a file, a folder or nothing): the entry itself goes.
-            if (isLink || File.Exists(candidate)) File.Delete(candidate);
+            if ((isLink || File.Exists(candidate)) && !TryDeleteFile(candidate)) continue;
             return candidate;
         }
         throw new IOException($"no free temporary name beside {full}");
@@ -99,12 +106,16 @@ public static class SafeFile
         else Directory.CreateDirectory(path, OwnerFolder);
     }
 
-    private static void TryDeleteFile(string path)
+    private static bool TryDeleteFile(string path)
     {
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            File.Delete(path);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }
