@@ -86,11 +86,20 @@ public sealed class GameRemoteConfig : Singleton<GameRemoteConfig>
                 }
                 else
                 {
-                    Logs.LogError("[RemoteConfig] Fetch and activate failed");
+                    Logs.LogError("[RemoteConfig] Fetch and activate failed: " + Reason(fetch.Exception));
                 }
             });
         });
     }
+
+    // The source's own words (too large, timed out, not JSON); never the address, which may carry a token.
+    private static string Reason(AggregateException? failure) => failure?.GetBaseException() switch
+    {
+        OperationCanceledException or TimeoutException => "the source did not answer in time",
+        HttpRequestException e => e.StatusCode is { } code ? $"the server answered {(int)code}" : "the server could not be reached",
+        { } e => e.Message,
+        null => "no values",
+    };
 
     public string GetStringValue(string key) => GetValue(key).StringValue;
     public long GetLongValue(string key) => GetValue(key).LongValue;

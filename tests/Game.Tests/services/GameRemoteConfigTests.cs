@@ -71,7 +71,7 @@ public sealed class GameRemoteConfigTests : IDisposable
 
         Assert.True(config.IsInitialized);
         Assert.False(config.IsFetched);
-        Assert.Equal(1, fx.Count("[RemoteConfig] Fetch and activate failed"));
+        Assert.Equal(1, fx.Log.Entries.Count(e => e.Message.StartsWith("[RemoteConfig] Fetch and activate failed", StringComparison.Ordinal)));
         Assert.Equal(4, GameRemoteConfig.GiftRequireAd);
     }
 
