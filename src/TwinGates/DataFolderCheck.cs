@@ -11,7 +11,7 @@ internal static class DataFolderCheck
     /// <summary>Creates the folder (owner-only) when missing; null when it takes writes, otherwise why not.</summary>
     public static string? Prepare(string folder)
     {
-        if (File.Exists(folder)) return $"the data folder {folder} is a file, not a folder";
+        if (File.Exists(folder)) return $"the data folder {folder} is a file, not a folder; {Hint}";
         try
         {
             SafeFile.EnsurePrivateDirectory(folder);
@@ -23,9 +23,11 @@ internal static class DataFolderCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the data folder {folder} cannot be written ({Reason(e)}); choose another with --data-dir";
+            return $"the data folder {folder} cannot be written ({Reason(e)}); {Hint}";
         }
     }
+
+    private const string Hint = "choose another with --data-dir";
 
     private static string Reason(Exception e) => e switch
     {

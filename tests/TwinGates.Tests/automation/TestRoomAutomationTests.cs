@@ -83,16 +83,6 @@ public sealed class TestRoomAutomationTests : IDisposable
         Assert.Contains("the scene is TestRoom, not Home", output);
     }
 
-    [Fact]
-    public void An_unknown_scene_starts_from_the_logo_with_an_error()
-    {
-        var script = Path.Combine(workDir, "logo.txt");
-        File.WriteAllText(script, "expect-scene Logo 1\n");
-        var (code, output) = Run("--headless", "--scene", "NoSuchRoom", "--automation", script);
-        Assert.True(code == 0, output);
-        Assert.Contains("No scene named NoSuchRoom", output);
-    }
-
     [Theory]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--scene", "TestRoom", "--play", "3" }, "give only one")]

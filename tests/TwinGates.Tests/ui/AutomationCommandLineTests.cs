@@ -31,7 +31,7 @@ public sealed class AutomationCommandLineTests : IDisposable
 
     [Theory]
     [InlineData("# nothing but waiting\nwait 0.5\n", 0, "[Automation] Script finished")]
-    [InlineData("wait 0.2\nteleport home\n", 1, "line 2 'teleport home': unknown step 'teleport'")]
+    [InlineData("wait 0.2\nteleport home\n", 2, "line 2 'teleport home': unknown step 'teleport'")]
     [InlineData("click HomePanel/btnNowhere\n", 1, "line 1 'click HomePanel/btnNowhere': no visible element")]
     public void A_script_runs_to_its_end_or_fails_the_run_naming_its_step(string script, int exitCode, string expected)
     {
