@@ -86,16 +86,18 @@ public sealed class GameRemoteConfig : Singleton<GameRemoteConfig>
                 }
                 else
                 {
-                    Logs.LogError("[RemoteConfig] Fetch and activate failed: " + Reason(fetch.Exception));
+                    Logs.LogError("[RemoteConfig] Fetch and activate failed: " + Reason(fetch));
                 }
             });
         });
     }
 
+    private const string TimedOut = "the source did not answer in time";
+
     // The source's own words (too large, timed out, not JSON); never the address, which may carry a token.
-    private static string Reason(AggregateException? failure) => failure?.GetBaseException() switch
+    private static string Reason(Task fetch) => fetch.IsCanceled ? TimedOut : fetch.Exception?.GetBaseException() switch
     {
-        OperationCanceledException or TimeoutException => "the source did not answer in time",
+        OperationCanceledException or TimeoutException => TimedOut,
         HttpRequestException e => e.StatusCode is { } code ? $"the server answered {(int)code}" : "the server could not be reached",
         { } e => e.Message,
         null => "no values",

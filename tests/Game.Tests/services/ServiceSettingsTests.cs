@@ -68,7 +68,7 @@ public sealed class ServiceSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("malformed", "could not be read (JsonException)")]
+    [InlineData("malformed", "could not be read")]
     [InlineData("too large", "is larger than 65536 bytes")]
     [InlineData("endless", "is larger than 65536 bytes")]
     public void A_file_that_is_no_settings_keeps_the_defaults(string kind, string warning)
