@@ -84,6 +84,19 @@ public sealed class TestRoomAutomationTests : IDisposable
     }
 
     [Theory]
+    [InlineData("pad-room.txt", "--scene", "TestRoom")]
+    [InlineData("pad-pause.txt", "--test-level", "--play", "1", "--set", "appOpen.tier1.fillRate=0", "--set", "appOpen.tier2.fillRate=0", "--set", "appOpen.tier3.fillRate=0")]
+    public void A_scripted_gamepad_walks_jumps_and_pauses_headless_and_in_the_window(string script, params string[] args)
+    {
+        var headless = Run(new[] { "--headless", "--automation", Script(script) }.Concat(args).ToArray());
+        Assert.True(headless.code == 0, headless.output);
+        Assert.Contains("[Automation] Script finished", headless.output);
+        if (!HasDisplay) return;
+        var window = Run(new[] { "--automation", Script(script) }.Concat(args).ToArray());
+        Assert.True(window.code == 0, window.output);
+    }
+
+    [Theory]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--scene", "TestRoom", "--play", "3" }, "give only one")]
     public void Scene_option_errors_are_refused_by_the_command_line(string[] args, string message)
