@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Orvane.Runtime;
 
@@ -138,13 +137,8 @@ public sealed class ServiceSettings
     {
         foreach (var pair in pairs)
         {
-            var eq = pair.IndexOf('=');
-            if (eq <= 0)
-            {
-                warn?.Invoke($"[ServiceSettings] Ignored override '{pair}': expected key=value");
-                continue;
-            }
-            Set(pair[..eq].Trim(), pair[(eq + 1)..].Trim(), warn);
+            if (SplitPair(pair) is { } kv) Set(kv.Key, kv.Value, warn);
+            else warn?.Invoke($"[ServiceSettings] Ignored override '{pair}': expected key=value");
         }
     }
 
@@ -159,9 +153,15 @@ public sealed class ServiceSettings
     /// <summary>Null when "key=value" names a setting and a good value for it; otherwise why not (for the command line).</summary>
     public static string? CheckOverride(string pair)
     {
+        if (SplitPair(pair) is not { } kv) return $"expected KEY=VALUE, not '{pair}'";
+        return new ServiceSettings().TrySet(kv.Key, kv.Value);
+    }
+
+    // The first '=' splits: a value may hold more of them (an address with a query, say).
+    private static KeyValuePair<string, string>? SplitPair(string pair)
+    {
         var eq = pair.IndexOf('=');
-        if (eq <= 0) return $"expected KEY=VALUE, not '{pair}'";
-        return new ServiceSettings().TrySet(pair[..eq].Trim(), pair[(eq + 1)..]);
+        return eq <= 0 ? null : new(pair[..eq].Trim(), pair[(eq + 1)..].Trim());
     }
 
     private string? TrySet(string key, string value)
