@@ -46,13 +46,13 @@ public sealed class CommandLineTests
     [InlineData("--set: expected KEY=VALUE, not '=3'", "--set", "=3")]
     [InlineData("--set: expected KEY=VALUE, not 'ads.seed'", "--set", "ads.seed")]
     [InlineData("--scene: no scene named 'Nope'; the scenes are Logo, Home, Game, TestRoom", "--scene", "Nope")]
-    [InlineData("--set: Unknown setting 'ads.sed'; the settings are ads.loadDelaySeconds, ads.rewarded.fillRate,", "--set", "ads.sed=3")]
-    [InlineData("--set: Ignored a malformed value for 'remoteConfig.timeoutSeconds': expected a number of seconds from 0.1 to 120", "--set", "remoteConfig.timeoutSeconds=1e300")]
-    [InlineData("--set: Ignored a malformed value for 'remoteConfig.timeoutSeconds': expected a number of seconds from 0.1 to 120", "--set", "remoteConfig.timeoutSeconds=0")]
-    [InlineData("--set: Ignored a malformed value for 'ads.rewarded.durationSeconds': expected a number of seconds from 0 to 600", "--set", "ads.rewarded.durationSeconds=Infinity")]
-    [InlineData("--set: Ignored a malformed value for 'ads.rewarded.fillRate': expected a chance from 0 to 1", "--set", "ads.rewarded.fillRate=NaN")]
-    [InlineData("--set: Ignored a malformed value for 'attribution.isDebug': expected true or false", "--set", "attribution.isDebug=yes")]
-    [InlineData("--set: Ignored a malformed value for 'attribution.file': expected a plain file name in the data folder", "--set", "attribution.file=../x")]
+    [InlineData("--set: unknown setting 'ads.sed'; the settings are ads.loadDelaySeconds, ads.rewarded.fillRate,", "--set", "ads.sed=3")]
+    [InlineData("--set: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120", "--set", "remoteConfig.timeoutSeconds=1e300")]
+    [InlineData("--set: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120", "--set", "remoteConfig.timeoutSeconds=0")]
+    [InlineData("--set: 'ads.rewarded.durationSeconds' needs a number of seconds from 0 to 600", "--set", "ads.rewarded.durationSeconds=Infinity")]
+    [InlineData("--set: 'ads.rewarded.fillRate' needs a chance from 0 to 1", "--set", "ads.rewarded.fillRate=NaN")]
+    [InlineData("--set: 'attribution.isDebug' needs true or false", "--set", "attribution.isDebug=yes")]
+    [InlineData("--set: 'attribution.file' needs a plain file name in the data folder", "--set", "attribution.file=../x")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
@@ -76,7 +76,7 @@ public sealed class CommandLineTests
     public void The_attribution_file_is_a_bare_name_that_is_not_one_of_the_games_own(string name)
     {
         Assert.False(CommandLine.TryParse(new[] { "--set", "attribution.file=" + name }, out _, out var error));
-        Assert.Contains("expected a plain file name in the data folder", error);
+        Assert.Contains("needs a plain file name in the data folder", error);
     }
 
     [Fact]

@@ -158,10 +158,10 @@ public sealed class TwinGatesProcessTests : IDisposable
     [InlineData("--play needs a level from 1 to 40, not '41'", "--headless", "--play", "41")]
     [InlineData("no automation script at", "--headless", "--automation", "/nonexistent/run.json")]
     [InlineData("--scene: no scene named 'Nope'; the scenes are Logo, Home, Game, TestRoom", "--headless", "--scene", "Nope")]
-    [InlineData("--set: Unknown setting 'ads.sed'; the settings are ads.loadDelaySeconds", "--headless", "--set", "ads.sed=1")]
-    [InlineData("--set: Ignored a malformed value for 'remoteConfig.timeoutSeconds': expected a number of seconds from 0.1 to 120", "--headless", "--set", "remoteConfig.timeoutSeconds=1e300")]
-    [InlineData("--set: Ignored a malformed value for 'attribution.file': expected a plain file name", "--headless", "--set", "attribution.file=prefs.json")]
-    [InlineData("--set: Ignored a malformed value for 'attribution.file': expected a plain file name", "--headless", "--set", "attribution.file=../x")]
+    [InlineData("--set: unknown setting 'ads.sed'; the settings are ads.loadDelaySeconds", "--headless", "--set", "ads.sed=1")]
+    [InlineData("--set: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120", "--headless", "--set", "remoteConfig.timeoutSeconds=1e300")]
+    [InlineData("--set: 'attribution.file' needs a plain file name", "--headless", "--set", "attribution.file=prefs.json")]
+    [InlineData("--set: 'attribution.file' needs a plain file name", "--headless", "--set", "attribution.file=../x")]
     public void A_bad_command_line_exits_with_code_2(string message, params string[] args)
     {
         var run = Start(args.Concat(new[] { "--data-dir", dataDir }).ToArray());
@@ -223,9 +223,9 @@ public sealed class TwinGatesProcessTests : IDisposable
 
     [Theory]
     [InlineData("""{"remoteConfig.source": "/dev/zero"}""", "[RemoteConfig] Fetch and activate failed: /dev/zero is larger than 1048576 bytes")]
-    [InlineData("""{"remoteConfig.timeoutSeconds": 1e300, "ads.seed": "many"}""", "Ignored a malformed value for 'remoteConfig.timeoutSeconds': expected a number of seconds from 0.1 to 120")]
-    [InlineData("""{"attribution.file": "prefs.json"}""", "Ignored a malformed value for 'attribution.file'")]
-    [InlineData("""{"no.such.key": 1}""", "Unknown setting 'no.such.key'; the settings are ")]
+    [InlineData("""{"remoteConfig.timeoutSeconds": 1e300, "ads.seed": "many"}""", "Ignored: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120")]
+    [InlineData("""{"attribution.file": "prefs.json"}""", "Ignored: 'attribution.file' needs")]
+    [InlineData("""{"no.such.key": 1}""", "Ignored: unknown setting 'no.such.key'; the settings are ")]
     public void Hostile_settings_are_reported_and_the_game_reaches_home_with_the_defaults(string settings, string line)
     {
         if (settings.Contains("/dev/zero", StringComparison.Ordinal) && !File.Exists("/dev/zero")) return;

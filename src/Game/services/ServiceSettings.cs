@@ -146,7 +146,7 @@ public sealed class ServiceSettings
     public bool Set(string key, string value, Action<string>? warn = null)
     {
         var problem = TrySet(key, value);
-        if (problem != null) warn?.Invoke("[ServiceSettings] " + problem);
+        if (problem != null) warn?.Invoke("[ServiceSettings] Ignored: " + problem);
         return problem == null;
     }
 
@@ -167,9 +167,9 @@ public sealed class ServiceSettings
     private string? TrySet(string key, string value)
     {
         var setting = Find(key);
-        if (setting == null) return $"Unknown setting '{key}'; the settings are {string.Join(", ", Keys.Select(k => k.Key))}";
+        if (setting == null) return $"unknown setting '{key}'; the settings are {string.Join(", ", Keys.Select(k => k.Key))}";
         // The value itself is not echoed: it may be an account key.
-        return setting.TryApply(this, value) ? null : $"Ignored a malformed value for '{key}': expected {setting.Expected}";
+        return setting.TryApply(this, value) ? null : $"'{key}' needs {setting.Expected}";
     }
 
     public static ServiceSetting? Find(string key)

@@ -23,12 +23,12 @@ public sealed class ServiceSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ads.rewarded.fillRate=1.5", "Ignored a malformed value for 'ads.rewarded.fillRate': expected a chance from 0 to 1")]
-    [InlineData("ads.loadDelaySeconds=-1", "Ignored a malformed value for 'ads.loadDelaySeconds': expected a number of seconds from 0 to 600")]
-    [InlineData("ads.loadDelaySeconds=1e300", "Ignored a malformed value for 'ads.loadDelaySeconds': expected a number of seconds from 0 to 600")]
-    [InlineData("remoteConfig.timeoutSeconds=1e300", "Ignored a malformed value for 'remoteConfig.timeoutSeconds': expected a number of seconds from 0.1 to 120")]
-    [InlineData("attribution.file=../prefs.json", "Ignored a malformed value for 'attribution.file': expected " + DataFolderFiles.FileNameForm)]
-    [InlineData("no.such.key=1", "Unknown setting 'no.such.key'; the settings are ads.loadDelaySeconds, ads.rewarded.fillRate, ads.rewarded.durationSeconds, ads.rewardedInterstitial.fillRate, ads.rewardedInterstitial.durationSeconds, ads.seed, appOpen.tier1.id, appOpen.tier2.id, appOpen.tier3.id, appOpen.tier1.fillRate, appOpen.tier2.fillRate, appOpen.tier3.fillRate, appOpen.loadDelaySeconds, remoteConfig.source, remoteConfig.timeoutSeconds, attribution.devKey, attribution.appId, attribution.isDebug, attribution.file")]
+    [InlineData("ads.rewarded.fillRate=1.5", "Ignored: 'ads.rewarded.fillRate' needs a chance from 0 to 1")]
+    [InlineData("ads.loadDelaySeconds=-1", "Ignored: 'ads.loadDelaySeconds' needs a number of seconds from 0 to 600")]
+    [InlineData("ads.loadDelaySeconds=1e300", "Ignored: 'ads.loadDelaySeconds' needs a number of seconds from 0 to 600")]
+    [InlineData("remoteConfig.timeoutSeconds=1e300", "Ignored: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120")]
+    [InlineData("attribution.file=../prefs.json", "Ignored: 'attribution.file' needs " + DataFolderFiles.FileNameForm)]
+    [InlineData("no.such.key=1", "Ignored: unknown setting 'no.such.key'; the settings are ads.loadDelaySeconds, ads.rewarded.fillRate, ads.rewarded.durationSeconds, ads.rewardedInterstitial.fillRate, ads.rewardedInterstitial.durationSeconds, ads.seed, appOpen.tier1.id, appOpen.tier2.id, appOpen.tier3.id, appOpen.tier1.fillRate, appOpen.tier2.fillRate, appOpen.tier3.fillRate, appOpen.loadDelaySeconds, remoteConfig.source, remoteConfig.timeoutSeconds, attribution.devKey, attribution.appId, attribution.isDebug, attribution.file")]
     [InlineData("novalue", "Ignored override 'novalue': expected key=value")]
     public void Bad_overrides_are_reported_and_change_nothing(string pair, string warning)
     {
@@ -64,7 +64,7 @@ public sealed class ServiceSettingsTests : IDisposable
         Assert.Equal(8, ServiceSettings.Current.RewardedDurationSeconds);
         Assert.Equal(9, ServiceSettings.Current.AdSeed);
         Assert.Equal(folder, ServiceSettings.Current.DataDirectory);
-        Assert.StartsWith("[ServiceSettings] Unknown setting 'bogus'; the settings are ", Assert.Single(log.Messages(Orvane.Runtime.LogLevel.Warning)));
+        Assert.StartsWith("[ServiceSettings] Ignored: unknown setting 'bogus'; the settings are ", Assert.Single(log.Messages(Orvane.Runtime.LogLevel.Warning)));
     }
 
     [Theory]
