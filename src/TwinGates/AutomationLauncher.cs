@@ -1,11 +1,27 @@
-using Orvane.Runtime;
 using Orvane.Runtime.Automation;
 
 namespace TwinGates;
 
-/// <summary>Hooks a script of input and checks (the command line's --automation) into a run.</summary>
+/// <summary>Reads and checks the script of the command line's --automation before the run starts.</summary>
 internal static class AutomationLauncher
 {
-    /// <summary>The script feeds the run's input; the run quits when it ends, and exits with 1 when it failed.</summary>
-    public static AutomationScript Attach(Host host, string file) => AutomationScript.Attach(host, file);
+    /// <summary>False, with every fault of the script on the error output, when it cannot run as written.</summary>
+    public static bool TryLoad(string file, out AutomationScript? script)
+    {
+        script = null;
+        if (!File.Exists(file))
+        {
+            Console.Error.WriteLine($"TwinGates: no automation script at {file}");
+            return false;
+        }
+        var loaded = AutomationScript.Load(file);
+        if (loaded.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"TwinGates: the automation script {file} cannot run:");
+            foreach (var error in loaded.Errors) Console.Error.WriteLine("  " + error);
+            return false;
+        }
+        script = loaded;
+        return true;
+    }
 }

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace TwinGates;
 
-/// <summary>The parsed command line. <see cref="TryParse"/> refuses unknown options and bad values with a message.</summary>
+/// <summary>
+/// The parsed command line. <see cref="TryParse"/> refuses unknown options and bad values with a message.
+/// Each option is one row of <see cref="Options"/>; a new option is a new row (and a line of <see cref="Usage"/>).
+/// </summary>
 public sealed class CommandLine
 {
     public bool Headless { get; private set; }
@@ -22,77 +25,69 @@ public sealed class CommandLine
 
     private readonly List<string> settings = new();
 
+    internal static readonly CommandOption[] Options =
+    {
+        CommandOption.Switch("--headless", c => c.Headless = true),
+        CommandOption.Switch("--log", c => c.Log = true),
+        CommandOption.Switch("--test-level", c => c.TestLevel = true),
+        CommandOption.Switch("--help", c => c.ShowHelp = true),
+        CommandOption.Switch("-h", c => c.ShowHelp = true),
+        new("--seconds", "S", (c, s) =>
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
+                return $"--seconds needs a positive number of seconds, not '{s}'";
+            c.Seconds = seconds;
+            return null;
+        }),
+        new("--data-dir", "DIR", (c, s) => { c.DataDir = s; return null; }),
+        new("--screenshot", "PATH", (c, s) => { c.ScreenshotPath = s; return null; }),
+        new("--play", "N", (c, s) =>
+        {
+            if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1 || level > GameConfig.maxLevel)
+                return $"--play needs a level from 1 to {GameConfig.maxLevel}, not '{s}'";
+            c.PlayLevel = level;
+            return null;
+        }),
+        new("--automation", "FILE", (c, s) => { c.AutomationFile = s; return null; }),
+        new("--seed", "N", (c, s) =>
+        {
+            if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return $"--seed needs a whole number, not '{s}'";
+            c.Seed = seed;
+            return null;
+        }),
+        new("--scene", "NAME", (c, s) =>
+        {
+            if (!GameScenes.Names.Contains(s)) return $"--scene: no scene named '{s}'; the scenes are {string.Join(", ", GameScenes.Names)}";
+            c.Scene = s;
+            return null;
+        }),
+        new("--set", "KEY=VALUE", (c, s) =>
+        {
+            if (ServiceSettings.CheckOverride(s) is { } problem) return "--set: " + problem;
+            c.settings.Add(s);
+            return null;
+        }),
+    };
+
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string? error)
     {
         result = new CommandLine();
-        error = null;
         for (var i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
-            switch (arg)
+            var option = Array.Find(Options, o => o.Name == args[i]);
+            if (option == null) return Fail($"unknown option '{args[i]}'", out error);
+            var value = "";
+            if (option.TakesValue)
             {
-                case "--headless": result.Headless = true; break;
-                case "--log": result.Log = true; break;
-                case "--test-level": result.TestLevel = true; break;
-                case "--help" or "-h": result.ShowHelp = true; break;
-                case "--seconds":
-                    if (!TakeValue(args, ref i, arg, out var s, out error)) return false;
-                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
-                        return Fail($"--seconds needs a positive number of seconds, not '{s}'", out error);
-                    result.Seconds = seconds;
-                    break;
-                case "--data-dir":
-                    if (!TakeValue(args, ref i, arg, out var dir, out error)) return false;
-                    result.DataDir = dir;
-                    break;
-                case "--screenshot":
-                    if (!TakeValue(args, ref i, arg, out var shot, out error)) return false;
-                    result.ScreenshotPath = shot;
-                    break;
-                case "--play":
-                    if (!TakeValue(args, ref i, arg, out var p, out error)) return false;
-                    if (!int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1 || level > GameConfig.maxLevel)
-                        return Fail($"--play needs a level from 1 to {GameConfig.maxLevel}, not '{p}'", out error);
-                    result.PlayLevel = level;
-                    break;
-                case "--automation":
-                    if (!TakeValue(args, ref i, arg, out var file, out error)) return false;
-                    result.AutomationFile = file;
-                    break;
-                case "--seed":
-                    if (!TakeValue(args, ref i, arg, out var seedText, out error)) return false;
-                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-                        return Fail($"--seed needs a whole number, not '{seedText}'", out error);
-                    result.Seed = seed;
-                    break;
-                case "--scene":
-                    if (!TakeValue(args, ref i, arg, out var scene, out error)) return false;
-                    result.Scene = scene;
-                    break;
-                case "--set":
-                    if (!TakeValue(args, ref i, arg, out var pair, out error)) return false;
-                    if (pair.IndexOf('=') <= 0) return Fail($"--set needs KEY=VALUE, not '{pair}'", out error);
-                    result.settings.Add(pair);
-                    break;
-                default:
-                    return Fail($"unknown option '{arg}'", out error);
+                if (i + 1 >= args.Count || args[i + 1].Length == 0) return Fail($"{option.Name} needs a value", out error);
+                value = args[++i];
             }
+            if (option.Apply(result, value) is { } problem) return Fail(problem, out error);
         }
         if (result.Scene != null && result.PlayLevel != null)
             return Fail("--scene and --play each choose the first scene; give only one", out error);
         if (result.Headless && result.ScreenshotPath != null)
             return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
-        return true;
-    }
-
-    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
-    {
-        if (i + 1 >= args.Count || args[i + 1].Length == 0)
-        {
-            value = "";
-            return Fail($"{option} needs a value", out error);
-        }
-        value = args[++i];
         error = null;
         return true;
     }

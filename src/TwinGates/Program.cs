@@ -1,4 +1,5 @@
 using Orvane.Runtime;
+using Orvane.Runtime.Automation;
 
 namespace TwinGates;
 
@@ -22,15 +23,18 @@ public static class Program
             Console.Out.WriteLine(Usage.Text);
             return ExitOk;
         }
-        if (cmd.AutomationFile != null && !File.Exists(cmd.AutomationFile))
+        // Everything that can be known wrong is refused here, before a window opens or anyone plays.
+        AutomationScript? script = null;
+        if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;
+        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
+        if (DataFolderCheck.Prepare(dataDir) is { } unusable)
         {
-            Console.Error.WriteLine($"TwinGates: no automation script at {cmd.AutomationFile}");
+            Console.Error.WriteLine("TwinGates: " + unusable);
             return ExitUsage;
         }
 
         Logs.SetState(cmd.Log);
-        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
-        var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, "prefs.json"), RandomSeed = ChooseSeed(cmd) };
+        var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, DataFolderFiles.Prefs), RandomSeed = ChooseSeed(cmd) };
         // Attached before the engine starts, so a store that cannot be read is reported.
         engineOptions.LogSinks.Add(new ConsoleLogSink());
 
@@ -56,7 +60,7 @@ public static class Program
             SettingOverrides = cmd.Settings,
         });
         Logs.Log($"[TwinGates] Random seed {engineOptions.RandomSeed}");
-        if (cmd.AutomationFile != null) AutomationLauncher.Attach(host, cmd.AutomationFile);
+        if (script != null) AutomationScript.Attach(host, script, cmd.AutomationFile!);
         host.StopAfterGameSeconds = cmd.Seconds;
         return host.Run();
     }

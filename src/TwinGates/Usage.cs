@@ -12,13 +12,14 @@ public static class Usage
           --data-dir DIR      keep the saves in DIR (default: $XDG_DATA_HOME/twingates or ~/.local/share/twingates)
           --screenshot PATH   save the last drawn frame as a PNG at PATH (window only)
           --play N            go straight to level N (1 to {GameConfig.maxLevel})
-          --scene NAME        open the scene NAME at once, without the launch (TestRoom: the character test room)
+          --scene NAME        open the scene NAME at once, without the launch ({string.Join(", ", GameScenes.Names)}; TestRoom: the character test room)
           --automation FILE   drive the run with the script in FILE
           --test-level        make level 1 the scripted test level (K wins, L loses; for automated runs)
           --seed N            seed the game's random draws with N (default: fixed with --automation, else new each run)
-          --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable)
+          --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable; the keys are in README.md)
           --help              show this text
 
-        Exit codes: 0 after a normal quit, 1 when no window can be opened, 2 for a bad command line.
+        Exit codes: 0 after a normal quit, 1 when no window can be opened or an automation script failed, 2 for a bad
+        command line, a data folder that cannot be written, or an automation script that cannot run as written.
         """;
 }

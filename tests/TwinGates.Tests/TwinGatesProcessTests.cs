@@ -157,12 +157,87 @@ public sealed class TwinGatesProcessTests : IDisposable
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--play needs a level from 1 to 40, not '41'", "--headless", "--play", "41")]
     [InlineData("no automation script at", "--headless", "--automation", "/nonexistent/run.json")]
+    [InlineData("--scene: no scene named 'Nope'; the scenes are Logo, Home, Game, TestRoom", "--headless", "--scene", "Nope")]
+    [InlineData("--set: unknown setting 'ads.sed'; the settings are ads.loadDelaySeconds", "--headless", "--set", "ads.sed=1")]
+    [InlineData("--set: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120", "--headless", "--set", "remoteConfig.timeoutSeconds=1e300")]
+    [InlineData("--set: 'attribution.file' needs a plain file name", "--headless", "--set", "attribution.file=prefs.json")]
+    [InlineData("--set: 'attribution.file' needs a plain file name", "--headless", "--set", "attribution.file=../x")]
     public void A_bad_command_line_exits_with_code_2(string message, params string[] args)
     {
-        var run = Start(args);
+        var run = Start(args.Concat(new[] { "--data-dir", dataDir }).ToArray());
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Error);
         Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Theory]
+    [InlineData("a file", "is a file, not a folder")]
+    [InlineData("under a file", "cannot be written")]
+    [InlineData("read-only place", "cannot be written")]
+    [InlineData("read-only folder", "cannot be written")]
+    public void A_data_folder_that_cannot_keep_the_saves_is_refused_before_the_run(string kind, string message)
+    {
+        var blocker = Path.Combine(dataDir, "blocker");
+        File.WriteAllText(blocker, "");
+        string target;
+        switch (kind)
+        {
+            case "a file": target = blocker; break;
+            case "under a file": target = Path.Combine(blocker, "saves"); break;
+            case "read-only place":
+                // Nobody, root included, can create files in a process's folder of /proc.
+                if (!OperatingSystem.IsLinux()) return;
+                target = "/proc/self";
+                break;
+            default:
+                // Root writes through a 0500 folder, so this case only holds for other users.
+                if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
+                target = Path.Combine(dataDir, "locked");
+                Directory.CreateDirectory(target);
+                File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                break;
+        }
+
+        var run = Start("--headless", "--seconds", "5", "--data-dir", target);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"TwinGates: the data folder {target} {message}", run.Error);
+        Assert.Contains("--data-dir", run.Error);
+        Assert.Equal("", run.Out);
+        if (kind == "read-only folder" && !OperatingSystem.IsWindows()) File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    [Fact]
+    public void A_missing_data_folder_is_made_owner_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var fresh = Path.Combine(dataDir, "new", "saves");
+
+        var run = Start("--headless", "--seconds", "10", "--data-dir", fresh);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
+        Assert.True(File.Exists(Path.Combine(fresh, "prefs.json")));
+        Assert.False(File.Exists(Path.Combine(fresh, "write-check")));
+    }
+
+    [Theory]
+    [InlineData("""{"remoteConfig.source": "/dev/zero"}""", "[RemoteConfig] Fetch and activate failed: /dev/zero is larger than 1048576 bytes")]
+    [InlineData("""{"remoteConfig.timeoutSeconds": 1e300, "ads.seed": "many"}""", "Ignored: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120")]
+    [InlineData("""{"attribution.file": "prefs.json"}""", "Ignored: 'attribution.file' needs")]
+    [InlineData("""{"no.such.key": 1}""", "Ignored: unknown setting 'no.such.key'; the settings are ")]
+    public void Hostile_settings_are_reported_and_the_game_reaches_home_with_the_defaults(string settings, string line)
+    {
+        if (settings.Contains("/dev/zero", StringComparison.Ordinal) && !File.Exists("/dev/zero")) return;
+        File.WriteAllText(Path.Combine(dataDir, "settings.json"), settings);
+
+        var run = Headless(10);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(line, run.Error);
+        Assert.Contains("[SaveData] Loaded: level", run.Out); // the home screen reads the level record
+        Assert.Equal("{\"levelUnlocked\":1,\"levelCompleted\":0}", new PrefsStore(PrefsFile).GetString("level"));
+        NoFaults(run.Error);
     }
 
     [Fact]

@@ -3,11 +3,19 @@ using Orvane.Runtime;
 /// <summary>Where each scene's contents are built, registered under the scene's build index and name.</summary>
 public static class GameScenes
 {
+    private static readonly SceneDefinition[] All =
+    {
+        new(GameScene.ByName.Logo, GameScene.ByIndex.Logo, LogoSceneBuilder.Build),
+        new(GameScene.ByName.Home, GameScene.ByIndex.Home, HomeSceneBuilder.Build),
+        new(GameScene.ByName.Game, GameScene.ByIndex.Game, GameSceneBuilder.Build),
+        new(TestRoomSceneBuilder.Name, TestRoomSceneBuilder.BuildIndex, TestRoomSceneBuilder.Build),
+    };
+
+    /// <summary>The names of the scenes, as the command line's --scene takes them.</summary>
+    public static IEnumerable<string> Names => All.Select(d => d.Name);
+
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(new SceneDefinition(GameScene.ByName.Logo, GameScene.ByIndex.Logo, LogoSceneBuilder.Build));
-        scenes.Register(new SceneDefinition(GameScene.ByName.Home, GameScene.ByIndex.Home, HomeSceneBuilder.Build));
-        scenes.Register(new SceneDefinition(GameScene.ByName.Game, GameScene.ByIndex.Game, GameSceneBuilder.Build));
-        scenes.Register(new SceneDefinition(TestRoomSceneBuilder.Name, TestRoomSceneBuilder.BuildIndex, TestRoomSceneBuilder.Build));
+        foreach (var definition in All) scenes.Register(definition);
     }
 }

@@ -86,11 +86,22 @@ public sealed class GameRemoteConfig : Singleton<GameRemoteConfig>
                 }
                 else
                 {
-                    Logs.LogError("[RemoteConfig] Fetch and activate failed");
+                    Logs.LogError("[RemoteConfig] Fetch and activate failed: " + Reason(fetch));
                 }
             });
         });
     }
+
+    private const string TimedOut = "the source did not answer in time";
+
+    // The source's own words (too large, timed out, not JSON); never the address, which may carry a token.
+    private static string Reason(Task fetch) => fetch.IsCanceled ? TimedOut : fetch.Exception?.GetBaseException() switch
+    {
+        OperationCanceledException or TimeoutException => TimedOut,
+        HttpRequestException e => e.StatusCode is { } code ? $"the server answered {(int)code}" : "the server could not be reached",
+        { } e => e.Message,
+        null => "no values",
+    };
 
     public string GetStringValue(string key) => GetValue(key).StringValue;
     public long GetLongValue(string key) => GetValue(key).LongValue;

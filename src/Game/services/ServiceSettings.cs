@@ -1,33 +1,46 @@
-using System.Globalization;
 using System.Text.Json;
 using Orvane.Runtime;
 
 /// <summary>
 /// Deployment settings of the ad, remote-configuration and attribution services. Read from
-/// "settings.json" in the data folder (a flat JSON object keyed by the names below), then overridden per run
-/// by "key=value" pairs from the command line. Anything missing keeps its default.
-///
-/// Keys:
-///   ads.loadDelaySeconds                 seconds before a requested rewarded ad is ready (1.5)
-///   ads.rewarded.fillRate                chance 0..1 that a rewarded load fills (1)
-///   ads.rewarded.durationSeconds         countdown of a rewarded ad (5)
-///   ads.rewardedInterstitial.fillRate    the same for rewarded interstitial ads (1)
-///   ads.rewardedInterstitial.durationSeconds (5)
-///   ads.seed                             seed of the simulated network's fill draws (1)
-///   appOpen.tier1.id, .tier2.id, .tier3.id   app-open ad unit ids of the three tiers
-///   appOpen.tier1.fillRate, ...          chance 0..1 that a load of that tier succeeds (1)
-///   appOpen.loadDelaySeconds             seconds an app-open load takes (1.5)
-///   remoteConfig.source                  a JSON file path (relative: in the data folder) or an http:// or
-///                                        https:// address; "" = none. By default the values shipped in
-///                                        Content/RemoteConfig.json, so an offline run has them too.
-///   remoteConfig.timeoutSeconds          fetch time limit (5)
-///   attribution.devKey, attribution.appId   attribution account identifiers ("" = none; never commit them)
-///   attribution.isDebug                  the attribution SDK's debug switch (false)
-///   attribution.file                     where the first launch is recorded, relative to the data folder
+/// "settings.json" in the data folder (a flat JSON object keyed by the names of <see cref="Keys"/>), then
+/// overridden per run by "key=value" pairs from the command line. Anything missing keeps its default.
+/// README.md lists every key with its meaning and default.
 /// </summary>
 public sealed class ServiceSettings
 {
-    public const string FileName = "settings.json";
+    public const string FileName = DataFolderFiles.Settings;
+
+    /// <summary>A settings file is a few hundred bytes; anything near this is not one.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
+    public const double MaxDelaySeconds = 600;
+    public const double MinTimeoutSeconds = 0.1;
+    public const double MaxTimeoutSeconds = 120;
+
+    /// <summary>Every key, in the order README.md lists them.</summary>
+    public static readonly IReadOnlyList<ServiceSetting> Keys = new[]
+    {
+        ServiceSetting.Seconds("ads.loadDelaySeconds", 0, MaxDelaySeconds, s => s.AdLoadDelaySeconds, (s, v) => s.AdLoadDelaySeconds = v),
+        ServiceSetting.Rate("ads.rewarded.fillRate", s => s.RewardedFillRate, (s, v) => s.RewardedFillRate = v),
+        ServiceSetting.Seconds("ads.rewarded.durationSeconds", 0, MaxDelaySeconds, s => s.RewardedDurationSeconds, (s, v) => s.RewardedDurationSeconds = v),
+        ServiceSetting.Rate("ads.rewardedInterstitial.fillRate", s => s.RewardedInterstitialFillRate, (s, v) => s.RewardedInterstitialFillRate = v),
+        ServiceSetting.Seconds("ads.rewardedInterstitial.durationSeconds", 0, MaxDelaySeconds, s => s.RewardedInterstitialDurationSeconds, (s, v) => s.RewardedInterstitialDurationSeconds = v),
+        ServiceSetting.Integer("ads.seed", s => s.AdSeed, (s, v) => s.AdSeed = v),
+        ServiceSetting.Text("appOpen.tier1.id", s => s.AppOpenTier1Id, (s, v) => s.AppOpenTier1Id = v),
+        ServiceSetting.Text("appOpen.tier2.id", s => s.AppOpenTier2Id, (s, v) => s.AppOpenTier2Id = v),
+        ServiceSetting.Text("appOpen.tier3.id", s => s.AppOpenTier3Id, (s, v) => s.AppOpenTier3Id = v),
+        ServiceSetting.Rate("appOpen.tier1.fillRate", s => s.AppOpenTier1FillRate, (s, v) => s.AppOpenTier1FillRate = v),
+        ServiceSetting.Rate("appOpen.tier2.fillRate", s => s.AppOpenTier2FillRate, (s, v) => s.AppOpenTier2FillRate = v),
+        ServiceSetting.Rate("appOpen.tier3.fillRate", s => s.AppOpenTier3FillRate, (s, v) => s.AppOpenTier3FillRate = v),
+        ServiceSetting.Seconds("appOpen.loadDelaySeconds", 0, MaxDelaySeconds, s => s.AppOpenLoadDelaySeconds, (s, v) => s.AppOpenLoadDelaySeconds = v),
+        ServiceSetting.Text("remoteConfig.source", s => s.RemoteConfigSource == BundledRemoteConfig ? "(the bundled Content/RemoteConfig.json)" : s.RemoteConfigSource, (s, v) => s.RemoteConfigSource = v),
+        ServiceSetting.Seconds("remoteConfig.timeoutSeconds", MinTimeoutSeconds, MaxTimeoutSeconds, s => s.RemoteConfigTimeoutSeconds, (s, v) => s.RemoteConfigTimeoutSeconds = v),
+        ServiceSetting.Text("attribution.devKey", s => s.AttributionDevKey, (s, v) => s.AttributionDevKey = v),
+        ServiceSetting.Text("attribution.appId", s => s.AttributionAppId, (s, v) => s.AttributionAppId = v),
+        ServiceSetting.Flag("attribution.isDebug", s => s.AttributionIsDebug, (s, v) => s.AttributionIsDebug = v),
+        ServiceSetting.FileName("attribution.file", s => s.AttributionFile, (s, v) => s.AttributionFile = v),
+    };
 
     /// <summary>The remote values shipped with the game.</summary>
     public static readonly string BundledRemoteConfig = Path.Combine(AppContext.BaseDirectory, "Content", "RemoteConfig.json");
@@ -55,7 +68,7 @@ public sealed class ServiceSettings
     public string AttributionDevKey { get; set; } = "";
     public string AttributionAppId { get; set; } = "";
     public bool AttributionIsDebug { get; set; }
-    public string AttributionFile { get; set; } = "attribution.json";
+    public string AttributionFile { get; set; } = DataFolderFiles.DefaultAttribution;
 
     /// <summary>The folder of the settings file and of the services' local files.</summary>
     public string DataDirectory { get; set; } = "";
@@ -96,7 +109,7 @@ public sealed class ServiceSettings
         if (!File.Exists(file)) return settings;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            using var doc = JsonDocument.Parse(SafeFile.ReadAllBytesLimited(file, MaxFileBytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 warn?.Invoke($"[ServiceSettings] {FileName} is not a JSON object; defaults kept");
@@ -107,6 +120,10 @@ public sealed class ServiceSettings
                 var text = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString() ?? "" : property.Value.GetRawText();
                 settings.Set(property.Name, text, warn);
             }
+        }
+        catch (FileTooLargeException)
+        {
+            warn?.Invoke($"[ServiceSettings] {FileName} is larger than {MaxFileBytes} bytes; defaults kept");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -120,46 +137,46 @@ public sealed class ServiceSettings
     {
         foreach (var pair in pairs)
         {
-            var eq = pair.IndexOf('=');
-            if (eq <= 0)
-            {
-                warn?.Invoke($"[ServiceSettings] Ignored override '{pair}': expected key=value");
-                continue;
-            }
-            Set(pair[..eq].Trim(), pair[(eq + 1)..].Trim(), warn);
+            if (SplitPair(pair) is { } kv) Set(kv.Key, kv.Value, warn);
+            else warn?.Invoke($"[ServiceSettings] Ignored override '{pair}': expected key=value");
         }
     }
 
     /// <summary>Sets one key from its text form; false (with a warning) for an unknown key or a bad value.</summary>
     public bool Set(string key, string value, Action<string>? warn = null)
     {
-        bool? ok = key switch
-        {
-            "ads.loadDelaySeconds" => SetSeconds(value, v => AdLoadDelaySeconds = v),
-            "ads.rewarded.fillRate" => SetRate(value, v => RewardedFillRate = v),
-            "ads.rewarded.durationSeconds" => SetSeconds(value, v => RewardedDurationSeconds = v),
-            "ads.rewardedInterstitial.fillRate" => SetRate(value, v => RewardedInterstitialFillRate = v),
-            "ads.rewardedInterstitial.durationSeconds" => SetSeconds(value, v => RewardedInterstitialDurationSeconds = v),
-            "ads.seed" => SetInt(value, v => AdSeed = v),
-            "appOpen.tier1.id" => SetText(value, v => AppOpenTier1Id = v),
-            "appOpen.tier2.id" => SetText(value, v => AppOpenTier2Id = v),
-            "appOpen.tier3.id" => SetText(value, v => AppOpenTier3Id = v),
-            "appOpen.tier1.fillRate" => SetRate(value, v => AppOpenTier1FillRate = v),
-            "appOpen.tier2.fillRate" => SetRate(value, v => AppOpenTier2FillRate = v),
-            "appOpen.tier3.fillRate" => SetRate(value, v => AppOpenTier3FillRate = v),
-            "appOpen.loadDelaySeconds" => SetSeconds(value, v => AppOpenLoadDelaySeconds = v),
-            "remoteConfig.source" => SetText(value, v => RemoteConfigSource = v),
-            "remoteConfig.timeoutSeconds" => SetSeconds(value, v => RemoteConfigTimeoutSeconds = v),
-            "attribution.devKey" => SetText(value, v => AttributionDevKey = v),
-            "attribution.appId" => SetText(value, v => AttributionAppId = v),
-            "attribution.isDebug" => SetBool(value, v => AttributionIsDebug = v),
-            "attribution.file" => SetText(value, v => AttributionFile = v),
-            _ => null,
-        };
-        if (ok == null) warn?.Invoke($"[ServiceSettings] Unknown setting '{key}'");
+        var problem = TrySet(key, value);
+        if (problem != null) warn?.Invoke("[ServiceSettings] Ignored: " + problem);
+        return problem == null;
+    }
+
+    /// <summary>Null when "key=value" names a setting and a good value for it; otherwise why not (for the command line).</summary>
+    public static string? CheckOverride(string pair)
+    {
+        if (SplitPair(pair) is not { } kv) return $"expected KEY=VALUE, not '{pair}'";
+        return new ServiceSettings().TrySet(kv.Key, kv.Value);
+    }
+
+    // The first '=' splits: a value may hold more of them (an address with a query, say).
+    private static KeyValuePair<string, string>? SplitPair(string pair)
+    {
+        var eq = pair.IndexOf('=');
+        return eq <= 0 ? null : new(pair[..eq].Trim(), pair[(eq + 1)..].Trim());
+    }
+
+    private string? TrySet(string key, string value)
+    {
+        var setting = Find(key);
+        if (setting == null) return $"unknown setting '{key}'; the settings are {string.Join(", ", Keys.Select(k => k.Key))}";
         // The value itself is not echoed: it may be an account key.
-        else if (ok == false) warn?.Invoke($"[ServiceSettings] Ignored a malformed value for '{key}'");
-        return ok == true;
+        return setting.TryApply(this, value) ? null : $"'{key}' needs {setting.Expected}";
+    }
+
+    public static ServiceSetting? Find(string key)
+    {
+        foreach (var setting in Keys)
+            if (setting.Key == key) return setting;
+        return null;
     }
 
     /// <summary>The fill rate set for an app-open ad unit, or 1 for a unit of no tier.</summary>
@@ -169,35 +186,5 @@ public sealed class ServiceSettings
         if (unitId == AppOpenTier2Id) return AppOpenTier2FillRate;
         if (unitId == AppOpenTier3Id) return AppOpenTier3FillRate;
         return 1.0;
-    }
-
-    private static bool SetText(string value, Action<string> apply) { apply(value); return true; }
-
-    private static bool SetSeconds(string value, Action<double> apply)
-    {
-        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < 0) return false;
-        apply(v);
-        return true;
-    }
-
-    private static bool SetRate(string value, Action<double> apply)
-    {
-        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0 && v <= 1)) return false;
-        apply(v);
-        return true;
-    }
-
-    private static bool SetInt(string value, Action<int> apply)
-    {
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return false;
-        apply(v);
-        return true;
-    }
-
-    private static bool SetBool(string value, Action<bool> apply)
-    {
-        if (!bool.TryParse(value, out var v)) return false;
-        apply(v);
-        return true;
     }
 }

@@ -129,6 +129,7 @@ internal sealed class WindowInputReader
                 state.GamepadConnected = false;
             }
             padConnected = false;
+            // With no pad plugged in the state is left alone: a script's pad may be driving it.
             return;
         }
         padConnected = true;

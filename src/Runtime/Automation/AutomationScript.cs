@@ -7,10 +7,12 @@ namespace Orvane.Runtime.Automation;
 /// <summary>
 /// A script of steps run against the running game through its input layer, one step after the other:
 /// <c>wait SECONDS</c>, <c>click PATH-OR-NAME</c>, <c>click-at X Y</c>, <c>key press|hold|release KEY</c>,
-/// <c>screenshot FILE</c>, <c>expect-top FRAME [SECONDS]</c>, <c>expect-scene NAME [SECONDS]</c>, <c>quit</c>.
-/// Lines starting with # are comments. A click finds the element, puts the pointer on its centre and
-/// presses and releases it there, so it goes through hit testing like a player's touch. An unknown step,
-/// a missing element or a failed expectation fails the script, naming the step.
+/// <c>pad connect|disconnect</c>, <c>pad press|hold|release BUTTON</c>, <c>pad stick X Y</c>,
+/// <c>screenshot FILE</c>, <c>expect-top FRAME [SECONDS]</c>, <c>expect-scene NAME [SECONDS]</c>,
+/// <c>expect-x|expect-y OBJECT &gt;|&lt; N [SECONDS]</c>, <c>quit</c>. Lines starting with # are comments.
+/// The whole script is checked before it runs (<see cref="Errors"/>, each with its line). A click finds
+/// the element, puts the pointer on its centre and presses and releases it there, so it goes through hit
+/// testing like a player's touch. A missing element or a failed expectation fails the run, naming the step.
 /// </summary>
 public sealed class AutomationScript : IInputSource
 {
@@ -18,10 +20,11 @@ public sealed class AutomationScript : IInputSource
     public const float FindGraceSeconds = 1f;
     public const float ScreenshotTimeoutSeconds = 5f;
 
-    private static readonly string[] Kinds = { "wait", "click", "click-at", "key", "screenshot", "expect-top", "expect-scene", "quit" };
+    /// <summary>A script is a page of text; anything near this is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly List<AutomationStep> steps;
-    private readonly string? parseError;
+    private readonly List<string> errors;
     private int index;
     private int phase;
     private float stepStart = -1f;
@@ -30,14 +33,18 @@ public sealed class AutomationScript : IInputSource
     private bool endTurn;
     // Re-applied every frame: a window host reads the real devices before the script speaks.
     private readonly List<Key> held = new();
+    private readonly ScriptedPad pad = new();
 
-    private AutomationScript(List<AutomationStep> steps, string? parseError)
+    private AutomationScript(List<AutomationStep> steps, List<string> errors)
     {
         this.steps = steps;
-        this.parseError = parseError;
+        this.errors = errors;
     }
 
     public IReadOnlyList<AutomationStep> Steps => steps;
+
+    /// <summary>Every fault of the script as written, each naming its line; a script with any does not run.</summary>
+    public IReadOnlyList<string> Errors => errors;
     public bool Finished { get; private set; }
     public bool Failed { get; private set; }
     public string? FailureMessage { get; private set; }
@@ -45,54 +52,63 @@ public sealed class AutomationScript : IInputSource
     /// <summary>The step being run, or null once finished.</summary>
     public AutomationStep? Current => index < steps.Count && !Finished ? steps[index] : null;
 
-    public static AutomationScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Reads and checks a script file; a file that cannot be read is one error of the script.</summary>
+    public static AutomationScript Load(string path)
+    {
+        try
+        {
+            return Parse(System.Text.Encoding.UTF8.GetString(SafeFile.ReadAllBytesLimited(path, MaxFileBytes)));
+        }
+        catch (FileTooLargeException)
+        {
+            return new AutomationScript(new(), new() { $"[Automation] {path} is larger than {MaxFileBytes} bytes; it is no script" });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new AutomationScript(new(), new() { $"[Automation] {path} cannot be read ({e.GetType().Name})" });
+        }
+    }
 
     public static AutomationScript Parse(string text)
     {
         var steps = new List<AutomationStep>();
-        string? error = null;
+        var errors = new List<string>();
+        var padConnected = false;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            var kind = parts[0].ToLowerInvariant();
-            var step = new AutomationStep(i + 1, kind, parts[1..], line);
-            var problem = Check(step);
-            if (problem != null)
-            {
-                error ??= $"[Automation] {step}: {problem}";
-                continue;
-            }
-            steps.Add(step);
+            var step = new AutomationStep(i + 1, parts[0].ToLowerInvariant(), parts[1..], line);
+            var problem = AutomationSyntax.Check(step) ?? CheckPadOrder(step, ref padConnected);
+            if (problem != null) errors.Add($"[Automation] {step}: {problem}");
+            else steps.Add(step);
         }
-        return new AutomationScript(steps, error);
+        return new AutomationScript(steps, errors);
     }
 
-    private static string? Check(AutomationStep s)
+    // A script's steps run in order, so whether its pad is plugged in at a line is known before the run.
+    private static string? CheckPadOrder(AutomationStep s, ref bool connected)
     {
-        if (Array.IndexOf(Kinds, s.Kind) < 0) return $"unknown step '{s.Kind}'";
-        return s.Kind switch
+        if (s.Kind != "pad") return null;
+        switch (s.Args[0])
         {
-            "wait" when s.Args.Length != 1 || !TryFloat(s.Args[0], out _) => "wait needs a number of seconds",
-            "click" when s.Args.Length != 1 => "click needs an element path or name",
-            "click-at" when s.Args.Length != 2 || !TryFloat(s.Args[0], out _) || !TryFloat(s.Args[1], out _) => "click-at needs x and y",
-            "key" when s.Args.Length != 2 || s.Args[0] is not ("press" or "hold" or "release") => "key needs press, hold or release and a key",
-            "key" when !Enum.TryParse<Key>(s.Args[1], true, out _) => $"unknown key '{s.Args[1]}'",
-            "screenshot" when s.Args.Length != 1 => "screenshot needs a file",
-            "expect-top" or "expect-scene" when s.Args.Length is < 1 or > 2 || (s.Args.Length == 2 && !TryFloat(s.Args[1], out _)) => $"{s.Kind} needs a name and an optional timeout",
-            _ => null,
-        };
+            case "connect": connected = true; return null;
+            case "disconnect": connected = false; return null;
+        }
+        return connected ? null : $"pad {s.Args[0]} needs a pad: put 'pad connect' before it";
     }
 
     /// <summary>
     /// Runs the script in a host for the command line: its input goes in with the devices', the run quits
     /// when the script has finished, and the process exits with 1 when it failed.
     /// </summary>
-    public static AutomationScript Attach(Host host, string path)
+    public static AutomationScript Attach(Host host, string path) => Attach(host, Load(path), path);
+
+    /// <summary>The same with a script already loaded and checked (the command line refuses a faulty one first).</summary>
+    public static AutomationScript Attach(Host host, AutomationScript script, string path)
     {
-        var script = Load(path);
         script.AttachTo(host);
         host.Engine.Log.Info($"[Automation] Running {path} ({script.steps.Count} steps)");
         // The exit code is settled last, after the program's own return value.
@@ -116,8 +132,9 @@ public sealed class AutomationScript : IInputSource
     public void Fill(InputState state, EngineContext engine)
     {
         if (Finished) return;
-        if (parseError != null) { Fail(parseError, engine); return; }
+        if (errors.Count > 0) { Fail(string.Join("\n", errors), engine); return; }
         foreach (var k in held) state.SetKey(k, true);
+        pad.Apply(state);
         var now = engine.Time.UnscaledTime;
         // Several instant steps may run in one frame; anything that touches input ends the frame's turn.
         for (var guard = 0; guard < 64 && !Finished; guard++)
@@ -161,7 +178,7 @@ public sealed class AutomationScript : IInputSource
                 return false;
             case "key":
             {
-                var key = Enum.Parse<Key>(s.Args[1], true);
+                AutomationSyntax.TryKey(s.Args[1], out var key);
                 switch (s.Args[0])
                 {
                     case "hold":
@@ -173,11 +190,10 @@ public sealed class AutomationScript : IInputSource
                         state.SetKey(key, false);
                         return true;
                 }
-                if (phase == 1) { state.SetKey(key, false); endTurn = true; return true; }
-                state.SetKey(key, true);
-                phase = 1;
-                return false;
+                return Tap(down => state.SetKey(key, down));
             }
+            case "pad":
+                return RunPad(s, state);
             case "screenshot":
             {
                 var shots = engine.Services.Get<IScreenshotService>();
@@ -207,6 +223,20 @@ public sealed class AutomationScript : IInputSource
                 if (elapsed >= Timeout(s)) Fail($"[Automation] {s}: the top frame is {top ?? "none"}, not {s.Args[0]}", engine);
                 return false;
             }
+            case "expect-x" or "expect-y":
+            {
+                AutomationSyntax.TryPosition(s.Args, out var check);
+                var at = FindObject(engine, check.Name);
+                if (at != null)
+                {
+                    var value = s.Kind == "expect-x" ? at.Position.X : at.Position.Y;
+                    if (check.Greater ? value > check.Bound : value < check.Bound) return true;
+                    if (elapsed >= check.TimeoutSeconds)
+                        Fail($"[Automation] {s}: {check.Name} is at {s.Kind[^1]} = {value.ToString("0.###", CultureInfo.InvariantCulture)}", engine);
+                }
+                else if (elapsed >= check.TimeoutSeconds) Fail($"[Automation] {s}: no active object '{check.Name}'", engine);
+                return false;
+            }
             case "expect-scene":
             {
                 var scene = engine.Scenes.ActiveScene.Name;
@@ -216,6 +246,37 @@ public sealed class AutomationScript : IInputSource
             }
         }
         Fail($"[Automation] {s}: unknown step", engine);
+        return false;
+    }
+
+    private bool RunPad(AutomationStep s, InputState state)
+    {
+        GamepadButton button = default;
+        if (s.Args.Length == 2) AutomationSyntax.TryPadButton(s.Args[1], out button);
+        switch (s.Args[0])
+        {
+            case "connect": pad.Connect(state); return true;
+            case "disconnect":
+                pad.Disconnect(state);
+                endTurn = true;
+                return true;
+            case "hold": pad.Hold(button, state); return true;
+            case "release": pad.Release(button, state); return true;
+            case "stick":
+                AutomationSyntax.TryFinite(s.Args[1], out var x);
+                AutomationSyntax.TryFinite(s.Args[2], out var y);
+                pad.SetStick(new Vector2(x, y), state);
+                return true;
+        }
+        return Tap(down => state.SetGamepadButton(button, down));
+    }
+
+    // Down for one frame, up the next; the release ends the frame's turn so the game sees both.
+    private bool Tap(Action<bool> set)
+    {
+        if (phase == 1) { set(false); endTurn = true; return true; }
+        set(true);
+        phase = 1;
         return false;
     }
 
@@ -256,6 +317,26 @@ public sealed class AutomationScript : IInputSource
         return best;
     }
 
+    /// <summary>The first active object that <paramref name="path"/> names, as for a click, canvas or not.</summary>
+    public static Transform? FindObject(EngineContext engine, string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        var roots = engine.Scenes.Kept.RootObjects.Concat(engine.Scenes.LoadedScenes.SelectMany(scene => scene.RootObjects));
+        foreach (var root in roots)
+            if (FindUnder(root.Transform, parts) is { } found) return found;
+        return null;
+    }
+
+    private static Transform? FindUnder(Transform t, string[] parts)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return null;
+        if (Matches(t, parts)) return t;
+        foreach (var child in t.Children)
+            if (FindUnder(child, parts) is { } found) return found;
+        return null;
+    }
+
     private static bool Matches(Transform t, string[] parts)
     {
         Transform? at = t;
@@ -292,5 +373,4 @@ public sealed class AutomationScript : IInputSource
 
     private static float Timeout(AutomationStep s) => s.Args.Length > 1 ? Float(s.Args[1]) : 0f;
     private static float Float(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
-    private static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
 }

@@ -11,12 +11,13 @@ public sealed class GameAttributionTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    private ServiceFixture Launch()
+    private ServiceFixture Launch(string? file = null)
     {
         var fx = new ServiceFixture(configure: s =>
         {
             s.DataDirectory = folder;
             s.ApplyOverrides(new[] { "attribution.devKey=" + DevKey, "attribution.appId=" + AppId, "attribution.isDebug=true" });
+            if (file != null) s.AttributionFile = file;
         });
         var attribution = GameAttribution.CreateTemplate().Instantiate().GetComponent<GameAttribution>()!;
         Assert.True(attribution.IsInitialized);
@@ -47,5 +48,38 @@ public sealed class GameAttributionTests : IDisposable
         var stored = File.ReadAllText(Path.Combine(folder, fx.Settings.AttributionFile));
         Assert.DoesNotContain(DevKey, stored);
         Assert.DoesNotContain(AppId, stored);
+    }
+
+    [Fact]
+    public void The_record_is_written_whole_and_owner_only_in_the_data_folder()
+    {
+        using (Launch("install.json")) { }
+        var record = Path.Combine(folder, "install.json");
+        Assert.Contains("\"launches\":1", File.ReadAllText(record));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(record));
+        Assert.Equal(new[] { "install.json" }, Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("../escaped.json")]
+    [InlineData("prefs.json")]
+    [InlineData("settings.json.tmp")]
+    public void A_name_that_leaves_the_folder_or_takes_a_game_file_is_never_written(string name)
+    {
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"version\":1}");
+        using (var fx = Launch(name))
+            Assert.Contains(fx.Log.Messages(LogLevel.Warning), m => m.StartsWith("[Attribution] Launch not recorded", StringComparison.Ordinal));
+
+        Assert.Equal("{\"version\":1}", File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        Assert.False(File.Exists(Path.Combine(folder, "..", "escaped.json")));
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_record_too_large_to_be_one_starts_over()
+    {
+        File.WriteAllText(Path.Combine(folder, "attribution.json"), "{\"launches\": 41, \"pad\": \"" + new string('x', 10_000) + "\"}");
+        using (Launch()) Assert.Equal(1, AttributionSdk.Current.Launches);
     }
 }

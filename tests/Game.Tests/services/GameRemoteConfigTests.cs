@@ -14,9 +14,9 @@ public sealed class GameRemoteConfigTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    private GameRemoteConfig Start(string source, Action<RemoteConfig>? beforeCreate = null)
+    private GameRemoteConfig Start(string source, Action<RemoteConfig>? beforeCreate = null, double timeoutSeconds = 5)
     {
-        fx = new ServiceFixture(configure: s => s.RemoteConfigSource = source);
+        fx = new ServiceFixture(configure: s => { s.RemoteConfigSource = source; s.RemoteConfigTimeoutSeconds = timeoutSeconds; });
         beforeCreate?.Invoke(RemoteConfig.DefaultInstance);
         var config = GameRemoteConfig.CreateTemplate().Instantiate().GetComponent<GameRemoteConfig>()!;
         return config;
@@ -71,8 +71,33 @@ public sealed class GameRemoteConfigTests : IDisposable
 
         Assert.True(config.IsInitialized);
         Assert.False(config.IsFetched);
-        Assert.Equal(1, fx.Count("[RemoteConfig] Fetch and activate failed"));
+        Assert.Equal(1, fx.Log.Entries.Count(e => e.Message.StartsWith("[RemoteConfig] Fetch and activate failed", StringComparison.Ordinal)));
         Assert.Equal(4, GameRemoteConfig.GiftRequireAd);
+    }
+
+    [Theory]
+    [InlineData("a body past the limit", "the remote-config body is larger than 1048576 bytes")]
+    [InlineData("an endless body", "the remote-config body is larger than 1048576 bytes")]
+    [InlineData("a server that never answers", "the source did not answer in time")]
+    [InlineData("an endless file", "/dev/zero is larger than 1048576 bytes")]
+    public void A_source_without_end_fails_the_fetch_in_bounded_time_and_memory(string kind, string reason)
+    {
+        if (kind == "an endless file" && !File.Exists("/dev/zero")) return;
+        using var server = kind switch
+        {
+            "a body past the limit" => new LocalHttpServer("{\"gift_require_ad\": 2, \"pad\": \"" + new string('x', 1_100_000) + "\"}"),
+            "an endless body" => LocalHttpServer.Endless(),
+            _ => LocalHttpServer.Silent(),
+        };
+        var config = Start(kind == "an endless file" ? "/dev/zero" : server.Address, timeoutSeconds: 0.5);
+        var memoryBefore = GC.GetTotalMemory(false);
+
+        Assert.True(fx.PumpUntil(Settled, realSeconds: 10));
+
+        Assert.False(config.IsFetched);
+        Assert.True(1 == fx.Count("[RemoteConfig] Fetch and activate failed: " + reason), string.Join("\n", fx.Log.Messages()));
+        Assert.Equal(4, GameRemoteConfig.GiftRequireAd);
+        Assert.True(GC.GetTotalMemory(false) - memoryBefore < 64L * 1024 * 1024, "the read held far more than its limit");
     }
 
     [Theory]

@@ -4,26 +4,40 @@ using System.Text;
 
 namespace TwinGates.Game.Tests.Services;
 
-/// <summary>Answers every request on 127.0.0.1 with one fixed JSON body; stops when disposed.</summary>
+/// <summary>Answers every request on 127.0.0.1 in one fixed way; stops when disposed.</summary>
 public sealed class LocalHttpServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
     private readonly Task serving;
 
-    public LocalHttpServer(string body)
+    /// <summary>Answers with this JSON body.</summary>
+    public LocalHttpServer(string body) : this((stream, cancel) => Answer(stream, Encoding.UTF8.GetBytes(body), cancel)) { }
+
+    private LocalHttpServer(Func<NetworkStream, CancellationToken, Task> respond)
     {
         listener.Start();
         Address = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/config.json";
-        serving = Task.Run(() => Serve(body));
+        serving = Task.Run(() => Serve(respond));
     }
+
+    /// <summary>Sends a body that never ends (no length given), until the client hangs up or the server stops.</summary>
+    public static LocalHttpServer Endless() => new(async (stream, cancel) =>
+    {
+        await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nConnection: close\r\n\r\n{\"pad\":\""), cancel);
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        while (!cancel.IsCancellationRequested) await stream.WriteAsync(chunk, cancel);
+    });
+
+    /// <summary>Reads the request and never answers.</summary>
+    public static LocalHttpServer Silent() => new((_, cancel) => Task.Delay(Timeout.Infinite, cancel));
 
     public string Address { get; }
     public int Requests { get; private set; }
 
-    private async Task Serve(string body)
+    private async Task Serve(Func<NetworkStream, CancellationToken, Task> respond)
     {
-        var payload = Encoding.UTF8.GetBytes(body);
         while (!stop.IsCancellationRequested)
         {
             TcpClient client;
@@ -33,22 +47,36 @@ public sealed class LocalHttpServer : IDisposable
             using (client)
             {
                 var stream = client.GetStream();
-                stream.ReadTimeout = 2000;
-                var buffer = new byte[4096];
-                var request = new StringBuilder();
-                while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+                try
                 {
-                    var read = await stream.ReadAsync(buffer, stop.Token);
-                    if (read == 0) break;
-                    request.Append(Encoding.ASCII.GetString(buffer, 0, read));
+                    await ReadRequest(stream);
+                    Requests++;
+                    await respond(stream, stop.Token);
                 }
-                Requests++;
-                var head = Encoding.ASCII.GetBytes(
-                    $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n");
-                await stream.WriteAsync(head, stop.Token);
-                await stream.WriteAsync(payload, stop.Token);
+                catch (Exception e) when (e is IOException or OperationCanceledException or SocketException) { }
             }
         }
+    }
+
+    private async Task ReadRequest(NetworkStream stream)
+    {
+        stream.ReadTimeout = 2000;
+        var buffer = new byte[4096];
+        var request = new StringBuilder();
+        while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+        {
+            var read = await stream.ReadAsync(buffer, stop.Token);
+            if (read == 0) break;
+            request.Append(Encoding.ASCII.GetString(buffer, 0, read));
+        }
+    }
+
+    private static async Task Answer(NetworkStream stream, byte[] payload, CancellationToken cancel)
+    {
+        var head = Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {payload.Length}\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(head, cancel);
+        await stream.WriteAsync(payload, cancel);
     }
 
     /// <summary>An address on 127.0.0.1 that nothing listens on.</summary>

@@ -23,9 +23,12 @@ public sealed class ServiceSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ads.rewarded.fillRate=1.5", "Ignored a malformed value for 'ads.rewarded.fillRate'")]
-    [InlineData("ads.loadDelaySeconds=-1", "Ignored a malformed value for 'ads.loadDelaySeconds'")]
-    [InlineData("no.such.key=1", "Unknown setting 'no.such.key'")]
+    [InlineData("ads.rewarded.fillRate=1.5", "Ignored: 'ads.rewarded.fillRate' needs a chance from 0 to 1")]
+    [InlineData("ads.loadDelaySeconds=-1", "Ignored: 'ads.loadDelaySeconds' needs a number of seconds from 0 to 600")]
+    [InlineData("ads.loadDelaySeconds=1e300", "Ignored: 'ads.loadDelaySeconds' needs a number of seconds from 0 to 600")]
+    [InlineData("remoteConfig.timeoutSeconds=1e300", "Ignored: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120")]
+    [InlineData("attribution.file=../prefs.json", "Ignored: 'attribution.file' needs " + DataFolderFiles.FileNameForm)]
+    [InlineData("no.such.key=1", "Ignored: unknown setting 'no.such.key'; the settings are ads.loadDelaySeconds, ads.rewarded.fillRate, ads.rewarded.durationSeconds, ads.rewardedInterstitial.fillRate, ads.rewardedInterstitial.durationSeconds, ads.seed, appOpen.tier1.id, appOpen.tier2.id, appOpen.tier3.id, appOpen.tier1.fillRate, appOpen.tier2.fillRate, appOpen.tier3.fillRate, appOpen.loadDelaySeconds, remoteConfig.source, remoteConfig.timeoutSeconds, attribution.devKey, attribution.appId, attribution.isDebug, attribution.file")]
     [InlineData("novalue", "Ignored override 'novalue': expected key=value")]
     public void Bad_overrides_are_reported_and_change_nothing(string pair, string warning)
     {
@@ -36,6 +39,8 @@ public sealed class ServiceSettingsTests : IDisposable
         Assert.Equal(new[] { "[ServiceSettings] " + warning }, warnings);
         Assert.Equal(1.0, settings.RewardedFillRate);
         Assert.Equal(1.5, settings.AdLoadDelaySeconds);
+        Assert.Equal(5.0, settings.RemoteConfigTimeoutSeconds);
+        Assert.Equal("attribution.json", settings.AttributionFile);
     }
 
     [Fact]
@@ -59,16 +64,40 @@ public sealed class ServiceSettingsTests : IDisposable
         Assert.Equal(8, ServiceSettings.Current.RewardedDurationSeconds);
         Assert.Equal(9, ServiceSettings.Current.AdSeed);
         Assert.Equal(folder, ServiceSettings.Current.DataDirectory);
-        Assert.Equal(new[] { "[ServiceSettings] Unknown setting 'bogus'" }, log.Messages(Orvane.Runtime.LogLevel.Warning));
+        Assert.StartsWith("[ServiceSettings] Ignored: unknown setting 'bogus'; the settings are ", Assert.Single(log.Messages(Orvane.Runtime.LogLevel.Warning)));
+    }
+
+    [Theory]
+    [InlineData("malformed", "could not be read")]
+    [InlineData("too large", "is larger than 65536 bytes")]
+    [InlineData("endless", "is larger than 65536 bytes")]
+    public void A_file_that_is_no_settings_keeps_the_defaults(string kind, string warning)
+    {
+        var file = Path.Combine(folder, ServiceSettings.FileName);
+        switch (kind)
+        {
+            case "malformed": File.WriteAllText(file, "{ not json"); break;
+            // Valid JSON that would set a value, were it read: only the size refuses it.
+            case "too large": File.WriteAllText(file, "{\"ads.seed\": 5, \"pad\": \"" + new string('x', 70_000) + "\"}"); break;
+            case "endless":
+                if (!File.Exists("/dev/zero")) return;
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+        }
+        var warnings = new List<string>();
+        var settings = ServiceSettings.Load(folder, warnings.Add);
+        Assert.Contains(warning, Assert.Single(warnings));
+        Assert.Equal(1.5, settings.AdLoadDelaySeconds);
+        Assert.Equal(1, settings.AdSeed);
     }
 
     [Fact]
-    public void A_malformed_file_keeps_the_defaults()
+    public void Every_setting_has_a_default_that_its_own_form_accepts()
     {
-        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{ not json");
-        var warnings = new List<string>();
-        var settings = ServiceSettings.Load(folder, warnings.Add);
-        Assert.Single(warnings);
-        Assert.Equal(1.5, settings.AdLoadDelaySeconds);
+        foreach (var setting in ServiceSettings.Keys)
+        {
+            if (setting.Key == "remoteConfig.source") continue; // its default is a path of the install, shown in words
+            Assert.True(setting.TryApply(new ServiceSettings(), setting.DefaultText), setting.Key);
+        }
     }
 }

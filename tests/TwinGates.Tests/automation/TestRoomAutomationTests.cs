@@ -83,14 +83,17 @@ public sealed class TestRoomAutomationTests : IDisposable
         Assert.Contains("the scene is TestRoom, not Home", output);
     }
 
-    [Fact]
-    public void An_unknown_scene_starts_from_the_logo_with_an_error()
+    [Theory]
+    [InlineData("pad-room.txt", "--scene", "TestRoom")]
+    [InlineData("pad-pause.txt", "--test-level", "--play", "1", "--set", "appOpen.tier1.fillRate=0", "--set", "appOpen.tier2.fillRate=0", "--set", "appOpen.tier3.fillRate=0")]
+    public void A_scripted_gamepad_walks_jumps_and_pauses_headless_and_in_the_window(string script, params string[] args)
     {
-        var script = Path.Combine(workDir, "logo.txt");
-        File.WriteAllText(script, "expect-scene Logo 1\n");
-        var (code, output) = Run("--headless", "--scene", "NoSuchRoom", "--automation", script);
-        Assert.True(code == 0, output);
-        Assert.Contains("No scene named NoSuchRoom", output);
+        var headless = Run(new[] { "--headless", "--automation", Script(script) }.Concat(args).ToArray());
+        Assert.True(headless.code == 0, headless.output);
+        Assert.Contains("[Automation] Script finished", headless.output);
+        if (!HasDisplay) return;
+        var window = Run(new[] { "--automation", Script(script) }.Concat(args).ToArray());
+        Assert.True(window.code == 0, window.output);
     }
 
     [Theory]

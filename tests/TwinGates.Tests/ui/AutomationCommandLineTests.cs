@@ -31,14 +31,20 @@ public sealed class AutomationCommandLineTests : IDisposable
 
     [Theory]
     [InlineData("# nothing but waiting\nwait 0.5\n", 0, "[Automation] Script finished")]
-    [InlineData("wait 0.2\nteleport home\n", 1, "line 2 'teleport home': unknown step 'teleport'")]
+    [InlineData("wait 0.2\nteleport home\n", 2, "line 2 'teleport home': unknown step 'teleport'")]
     [InlineData("click HomePanel/btnNowhere\n", 1, "line 1 'click HomePanel/btnNowhere': no visible element")]
+    [InlineData("wait 0.2\nkey press 320\n", 2, "line 2 'key press 320': unknown key '320'")]
+    [InlineData("wait NaN\n", 2, "line 1 'wait NaN': wait needs a number of seconds from 0 to 600")]
+    [InlineData("wait Infinity\n", 2, "line 1 'wait Infinity': wait needs a number of seconds from 0 to 600")]
+    [InlineData("wait 0.1\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\n\nwiat 60\n", 2, "line 40 'wiat 60': unknown step 'wiat'")]
     public void A_script_runs_to_its_end_or_fails_the_run_naming_its_step(string script, int exitCode, string expected)
     {
         var (code, output) = Run(script, headless: true);
 
         Assert.Equal(exitCode, code);
         Assert.Contains(expected, output);
+        // A script that cannot run is refused before the game starts: nothing is played, nothing saved.
+        if (exitCode == 2) Assert.False(File.Exists(Path.Combine(folder, "data", "prefs.json")));
     }
 
     [Fact]

@@ -53,37 +53,47 @@ public sealed class AttributionSdk
             EngineContext.Current.Log.Info($"[Attribution] Started for app {SecretMask.Mask(appId)} with key {SecretMask.Mask(devKey)}; launch {Launches}");
     }
 
+    /// <summary>A launch record is a few dozen bytes; anything bigger is not one.</summary>
+    public const long MaxRecordBytes = 4 * 1024;
+
     private void RecordLaunch()
     {
         var settings = ServiceSettings.Current;
         if (string.IsNullOrEmpty(settings.DataDirectory)) return;
-        var path = settings.DataPath(settings.AttributionFile);
+        var log = EngineContext.Current.Log;
+        // The settings refuse such a name already; a name set in code must not reach the saves either.
+        if (DataFolderFiles.CheckPlayerFileName(settings.AttributionFile) is { } refused)
+        {
+            log.Warning($"[Attribution] Launch not recorded: attribution.file must be {DataFolderFiles.FileNameForm} ({refused})");
+            return;
+        }
+        var path = Path.Combine(settings.DataDirectory, settings.AttributionFile);
         var now = EngineContext.Current.WallClock.UtcNow;
-        var record = new LaunchRecord { firstLaunchUtc = now, launches = 0 };
-        try
-        {
-            if (File.Exists(path))
-            {
-                var text = File.ReadAllText(path);
-                record = JsonSerializer.Deserialize<LaunchRecord>(text, LaunchRecord.Options) ?? record;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // A damaged record starts over; attribution must never stop the game.
-            record = new LaunchRecord { firstLaunchUtc = now, launches = 0 };
-        }
+        var record = ReadRecord(path) ?? new LaunchRecord { firstLaunchUtc = now, launches = 0 };
         record.launches++;
         FirstLaunchUtc = record.firstLaunchUtc;
         Launches = record.launches;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllText(path, JsonSerializer.Serialize(record, LaunchRecord.Options));
+            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(record, LaunchRecord.Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineContext.Current.Log.Warning($"[Attribution] Could not record the launch: {e.GetType().Name}");
+            log.Warning($"[Attribution] Could not record the launch: {e.GetType().Name}");
+        }
+    }
+
+    // A missing or damaged record starts over; attribution must never stop the game.
+    private static LaunchRecord? ReadRecord(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<LaunchRecord>(SafeFile.ReadAllBytesLimited(path, MaxRecordBytes), LaunchRecord.Options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
         }
     }
 }

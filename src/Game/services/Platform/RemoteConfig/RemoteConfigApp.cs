@@ -18,7 +18,7 @@ public sealed class RemoteConfigApp
             var app = engine.Services.Get<RemoteConfigApp>();
             if (app != null) return app;
             var settings = ServiceSettings.Current;
-            app = new RemoteConfigApp(new RemoteConfigSource(Resolve(settings), TimeSpan.FromSeconds(settings.RemoteConfigTimeoutSeconds)));
+            app = new RemoteConfigApp(new RemoteConfigSource(Resolve(settings), TimeSpan.FromSeconds(Math.Clamp(settings.RemoteConfigTimeoutSeconds, ServiceSettings.MinTimeoutSeconds, ServiceSettings.MaxTimeoutSeconds))));
             engine.Services.Set(app);
             return app;
         }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Orvane.Runtime;
 
 namespace TwinGates.Platform;
 
@@ -8,6 +9,9 @@ namespace TwinGates.Platform;
 /// </summary>
 public sealed class RemoteConfigSource
 {
+    /// <summary>Remote values are a small flat object; a body past this is refused.</summary>
+    public const long MaxBodyBytes = 1024 * 1024;
+
     private static readonly HttpClient http = new();
 
     public RemoteConfigSource(string location, TimeSpan timeout)
@@ -23,27 +27,35 @@ public sealed class RemoteConfigSource
 
     public async Task<Dictionary<string, string>> FetchAsync()
     {
-        var json = await ReadAsync().ConfigureAwait(false);
-        return Parse(json);
+        var body = await ReadAsync().ConfigureAwait(false);
+        return Parse(body);
     }
 
-    private async Task<string> ReadAsync()
+    // The whole read, file or address, is bounded in time and in size: a source that never ends
+    // (a device, a stalled server, an endless body) fails the fetch instead of holding the game's memory.
+    private async Task<byte[]> ReadAsync()
     {
+        using var cancel = new CancellationTokenSource(Timeout);
         if (Uri.TryCreate(Location, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-        {
-            using var cancel = new CancellationTokenSource(Timeout);
-            using var response = await http.GetAsync(uri, cancel.Token).ConfigureAwait(false);
-            response.EnsureSuccessStatusCode();
-            return await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
-        }
+            return await ReadHttpAsync(uri, cancel.Token).ConfigureAwait(false);
         if (Location.Contains("://", StringComparison.Ordinal))
             throw new NotSupportedException("only http, https and file paths are read");
-        using var fileCancel = new CancellationTokenSource(Timeout);
-        return await File.ReadAllTextAsync(Location, fileCancel.Token).ConfigureAwait(false);
+        return await Task.Run(() => SafeFile.ReadAllBytesLimited(Location, MaxBodyBytes), cancel.Token).WaitAsync(cancel.Token).ConfigureAwait(false);
+    }
+
+    private async Task<byte[]> ReadHttpAsync(Uri uri, CancellationToken cancel)
+    {
+        using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        if (response.Content.Headers.ContentLength > MaxBodyBytes) throw new FileTooLargeException("the remote-config body", MaxBodyBytes);
+        var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        // Disposing the response when the time is up ends a read that is blocked on the socket.
+        using var abort = cancel.Register(response.Dispose);
+        return await Task.Run(() => SafeFile.ReadLimited(body, MaxBodyBytes, "the remote-config body"), cancel).WaitAsync(cancel).ConfigureAwait(false);
     }
 
     /// <summary>The values of a flat JSON object; anything else is malformed and throws.</summary>
-    public static Dictionary<string, string> Parse(string json)
+    public static Dictionary<string, string> Parse(ReadOnlyMemory<byte> json)
     {
         using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("remote values must be a JSON object");
