@@ -34,6 +34,7 @@ public abstract class LevelFixture : IDisposable
         var services = SceneObject.Create("Services");
         SceneObject.KeepAcrossLoads(services);
         services.AddComponent<SceneLoader>();
+        AudioManager.CreateTemplate().Instantiate(services.Transform);
         controller = SceneObject.Create("Game Controller").AddComponent<GameController>();
     }
 
@@ -86,6 +87,10 @@ public abstract class LevelFixture : IDisposable
         inventory.Remove(new ItemStack(ItemID.Heart, inventory.Get(ItemID.Heart).Amount));
         inventory.Add(new ItemStack(ItemID.Heart, amount));
     }
+
+    /// <summary>How many times a clip of the sound bank has been played as an effect so far.</summary>
+    protected static int Played(string sound) =>
+        ((SilentAudioBackend)AudioSystem.Backend).Sound.Fired.Count(f => ReferenceEquals(f.Clip, SoundBank.Get(sound)));
 
     protected static int Hearts => GameData.inventory.Data.Get(ItemID.Heart).Amount;
 
