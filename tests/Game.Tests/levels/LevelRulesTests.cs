@@ -126,4 +126,20 @@ public sealed class LevelRulesTests : GateLevel
         Assert.Same(Blue, Rules.PlayerController.CurrentPlayer);
         Assert.Equal(-3f, Rules.CheckPoint!.GetSavePoint(Red).X, 2);
     }
+
+    [Fact]
+    public void Reviving_after_a_loss_hands_control_to_the_last_character_brought_back()
+    {
+        PlayGates();
+        SetHearts(0);
+        Red.Kill();
+        host.RunSeconds(1.1f);
+        Assert.Equal(LevelResult.Lose, Result);
+
+        Rules!.Revive();
+        Assert.True(Red.Alive);
+        Assert.Same(Red, Rules.PlayerController!.CurrentPlayer);
+        Assert.True(Rules.PlayerController.Enabled);
+        Assert.Equal(LevelResult.Playing, Result);
+    }
 }
