@@ -57,6 +57,7 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => Set(StringToHash(name), value ? 1f : 0f);
     public void SetBool(int hash, bool value) => Set(hash, value ? 1f : 0f);
     public bool GetBool(string name) => Get(StringToHash(name)) != 0f;
+    public bool GetBool(int hash) => Get(hash) != 0f;
     public void SetInteger(string name, int value) => Set(StringToHash(name), value);
     public void SetInteger(int hash, int value) => Set(hash, value);
     public int GetInteger(string name) => (int)Get(StringToHash(name));

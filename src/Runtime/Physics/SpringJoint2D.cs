@@ -33,7 +33,8 @@ public sealed class SpringJoint2D : Component
     {
         if (world != null)
         {
-            if (joint != null && joint.BodyA.World != null) world.Aether.Remove(joint);
+            // Removing either body takes its joints with it: the connected one may have gone first.
+            if (joint != null && joint.BodyA.World != null && joint.BodyB.World != null) world.Aether.Remove(joint);
             if (worldAnchor != null) world.Aether.Remove(worldAnchor);
         }
         joint = null;

@@ -24,6 +24,14 @@ public static class SkeletonRenderer
         }
     }
 
+    /// <summary>One attachment and its parts drawn on their own, for shapes that need no skeleton.</summary>
+    public static void Draw(Attachment attachment, Matrix3x2 toWorld, DrawList list, Color tint)
+    {
+        Span<Vector2> buffer = stackalloc Vector2[64];
+        DrawAttachment(attachment, toWorld, tint, tint.A, list, buffer);
+        foreach (var part in attachment.Parts) DrawAttachment(part, toWorld, tint, tint.A, list, buffer);
+    }
+
     private static void DrawAttachment(Attachment a, Matrix3x2 boneToWorld, Color tint, float alpha, DrawList list, Span<Vector2> buffer)
     {
         {
