@@ -19,6 +19,8 @@ public sealed class CommandLine
     /// <summary>The seed of the game's random draws, when one was given.</summary>
     public int? Seed { get; private set; }
     public IReadOnlyList<string> Settings => settings;
+    /// <summary>Set by --check-levels: the level files to check (empty: the shipped levels).</summary>
+    public IReadOnlyList<string>? CheckLevels { get; private set; }
 
     private readonly List<string> settings = new();
 
@@ -35,6 +37,11 @@ public sealed class CommandLine
                 case "--log": result.Log = true; break;
                 case "--test-level": result.TestLevel = true; break;
                 case "--help" or "-h": result.ShowHelp = true; break;
+                case "--check-levels":
+                    // Everything after it is a level file.
+                    result.CheckLevels = args.Skip(i + 1).ToArray();
+                    i = args.Count;
+                    break;
                 case "--seconds":
                     if (!TakeValue(args, ref i, arg, out var s, out error)) return false;
                     if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)

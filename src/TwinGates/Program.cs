@@ -22,6 +22,7 @@ public static class Program
             Console.Out.WriteLine(Usage.Text);
             return ExitOk;
         }
+        if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
         if (cmd.AutomationFile != null && !File.Exists(cmd.AutomationFile))
         {
             Console.Error.WriteLine($"TwinGates: no automation script at {cmd.AutomationFile}");

@@ -17,6 +17,7 @@ public static class Usage
           --test-level        make level 1 the scripted test level (K wins, L loses; for automated runs)
           --seed N            seed the game's random draws with N (default: fixed with --automation, else new each run)
           --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable)
+          --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 3 if any fails
           --help              show this text
 
         Exit codes: 0 after a normal quit, 1 when no window can be opened, 2 for a bad command line.

@@ -1,0 +1,11 @@
+/// <summary>Collects every problem found in one file, so a designer sees them all at once rather than one per run.</summary>
+public sealed class LevelErrors
+{
+    private readonly List<LevelError> errors = new();
+
+    public IReadOnlyList<LevelError> All => errors;
+    public bool Any => errors.Count > 0;
+    public int Count => errors.Count;
+
+    public void Add(string path, string message) => errors.Add(new LevelError(path, message));
+}
