@@ -3,7 +3,7 @@ public static class LevelCodecs
 {
     public const float WorldLimit = 100000f;
 
-    public static readonly IntegerCodec Format = new(LevelModel.CurrentFormat, LevelModel.CurrentFormat);
+    public static readonly IntegerCodec Format = new(1);
     public static readonly TextCodec KindName = new(64, allowEmpty: false);
     public static readonly TextCodec Name = new(80, allowEmpty: false);
     public static readonly NumberCodec Coordinate = new(-WorldLimit, WorldLimit);

@@ -8,4 +8,9 @@ public sealed class LevelErrors
     public int Count => errors.Count;
 
     public void Add(string path, string message) => errors.Add(new LevelError(path, message));
+
+    /// <summary>Whether a problem was found at the path or inside it; later checks skip values that stood in for it.</summary>
+    public bool AnyUnder(string path) => errors.Any(e =>
+        e.Path.StartsWith(path, StringComparison.Ordinal) &&
+        (e.Path.Length == path.Length || e.Path[path.Length] is '.' or '['));
 }

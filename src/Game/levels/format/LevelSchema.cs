@@ -25,7 +25,7 @@ public static class LevelSchema
         ["additionalProperties"] = false,
         ["properties"] = new JsonObject
         {
-            ["format"] = LevelCodecs.Format.Schema(),
+            ["format"] = new JsonObject { ["const"] = LevelModel.CurrentFormat },
             ["kind"] = new JsonObject { ["enum"] = Names(format.Levels.All.Select(k => k.Name).ToArray()) },
             ["name"] = LevelCodecs.Name.Schema(),
             ["bounds"] = Closed(new[] { "left", "bottom", "right", "top" }.ToDictionary(n => n, _ => (JsonNode)LevelCodecs.Coordinate.Schema()), required: true),

@@ -36,6 +36,7 @@ public static class TestLevelFormat
         format.Levels.Register(new LevelKind("gate", "gate", Rules));
         format.Levels.Register(new LevelKind("cage", "cage", Rules));
         format.Elements.Register(new ElementKind("gate", new LevelField[] { GateFaction, GateKey, GateSound }, Probe));
+        format.Elements.Register(new ElementKind("cage", Array.Empty<LevelField>(), Probe));
         format.Elements.Register(new ElementKind("key", new LevelField[] { KeyId, KeyFaction }, Probe));
         format.Elements.Register(new ElementKind("mover", new LevelField[] { Waypoints, Speed, Delay, Loop, Uses, Target, Carries }, Probe)
         {

@@ -42,7 +42,7 @@ public sealed class LevelReader(LevelFormat format)
         if (f == null) return null;
         var model = new LevelModel
         {
-            Format = f.Required("format", LevelCodecs.Format, LevelModel.CurrentFormat),
+            Format = ReadFormat(f, errors),
             Kind = ReadKind(f, errors),
             Name = f.Required("name", LevelCodecs.Name, ""),
             Bounds = ReadBounds(f, errors),
@@ -54,6 +54,13 @@ public sealed class LevelReader(LevelFormat format)
         };
         f.ReportUnknown();
         return model;
+    }
+
+    private static int ReadFormat(JsonFields f, LevelErrors errors)
+    {
+        var version = f.Required("format", LevelCodecs.Format, LevelModel.CurrentFormat);
+        if (version != LevelModel.CurrentFormat) errors.Add("format", $"this game reads level files of format {LevelModel.CurrentFormat}, found {version}");
+        return version;
     }
 
     private string ReadKind(JsonFields f, LevelErrors errors)

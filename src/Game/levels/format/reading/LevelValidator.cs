@@ -18,7 +18,7 @@ public sealed class LevelValidator(LevelModel model, LevelFormat format, LevelEr
 
     private bool CheckBounds()
     {
-        if (errors.All.Any(e => e.Path == "bounds" || e.Path.StartsWith("bounds.", StringComparison.Ordinal))) return false;
+        if (errors.AnyUnder("bounds")) return false;
         var b = model.Bounds;
         var ok = true;
         if (b.Right <= b.Left) { errors.Add("bounds.right", $"must be greater than left ({F(b.Left)}), found {F(b.Right)}"); ok = false; }
@@ -37,7 +37,7 @@ public sealed class LevelValidator(LevelModel model, LevelFormat format, LevelEr
             var path = LevelPath.Index("characters", i);
             if (seen.TryGetValue(c.Faction, out var first)) errors.Add(path + ".faction", $"a second {c.Faction} character (the first is characters[{first}])");
             else seen[c.Faction] = i;
-            if (boundsOk && !model.Bounds.Contains(c.Spawn)) errors.Add(path + ".spawn", "lies outside the bounds");
+            if (boundsOk && !errors.AnyUnder(path + ".spawn") && !model.Bounds.Contains(c.Spawn)) errors.Add(path + ".spawn", "lies outside the bounds");
         }
         if (!indexed) return;
         foreach (var faction in new[] { Factions.Red, Factions.Blue })
@@ -55,9 +55,10 @@ public sealed class LevelValidator(LevelModel model, LevelFormat format, LevelEr
         for (var i = 0; i < model.Terrain.Count; i++)
         {
             var piece = model.Terrain[i];
-            var path = LevelPath.Index("terrain", i) + ".points";
+            var piecePath = LevelPath.Index("terrain", i);
+            if (errors.AnyUnder(piecePath)) continue; // reported already; the stand-in values say nothing
+            var path = piecePath + ".points";
             var points = piece.Points;
-            if (points.Count == 0) continue; // unreadable, reported already
             for (var p = 1; p < points.Count; p++)
                 if (points[p] == points[p - 1]) errors.Add(LevelPath.Index(path, p), "repeats the point before it");
             if (piece.Shape != TerrainShapeKind.Polygon) continue;
@@ -98,7 +99,7 @@ public sealed class LevelValidator(LevelModel model, LevelFormat format, LevelEr
     {
         if (!format.Levels.TryGet(model.Kind, out var kind) || droppedLists.Contains("elements")) return;
         if (model.Elements.Any(e => e.Kind == kind.RequiredElement)) return;
-        if (errors.All.Any(e => e.Path == "elements")) return;
+        if (errors.All.Any(e => e.Path == "elements")) return; // the list itself could not be read
         errors.Add("elements", $"a {kind.Name} level needs at least one element of kind '{kind.RequiredElement}'");
     }
 
