@@ -63,4 +63,14 @@ public class LevelRoundTripTests
         Assert.Equal(edited, back);
         Assert.Equal(7.3f, back.Elements.Single(e => e.Id == "lift").Get(TestLevelFormat.Speed));
     }
+
+    [Fact]
+    public void The_example_in_the_documentation_is_a_canonical_level()
+    {
+        var doc = File.ReadAllText(TestLevelFormat.Folder("../../../../docs/levels.md"));
+        var section = doc[doc.IndexOf("## The level file", StringComparison.Ordinal)..];
+        var start = section.IndexOf("```json\n", StringComparison.Ordinal) + "```json\n".Length;
+        var example = section[start..(section.IndexOf("```", start, StringComparison.Ordinal))];
+        Assert.Equal(example, Write(Read(System.Text.Encoding.UTF8.GetBytes(example))));
+    }
 }
