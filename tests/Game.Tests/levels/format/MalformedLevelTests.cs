@@ -64,6 +64,14 @@ public class MalformedLevelTests
                 "terrain[1].points: a polygon needs at least 3 points, found 2",
                 "terrain[2].points[2]: repeats the point before it",
             } },
+        // An entry that is not an object shifts the indexes, so no check across that list can name one.
+        { "stray-values.json", new[]
+            {
+                "bounds.right: must be from -100000 to 100000, found 1e400",
+                "elements[0]: expected an object, found a number",
+                "elements[2].speed: must be from 0 to 50, found 1e400",
+                "extra: unknown field",
+            } },
         { "bad-values.json", new[]
             {
                 "background.color: 'skyblue' is not a colour \"#RRGGBB\"",
