@@ -69,6 +69,7 @@ public class MalformedLevelTests
             {
                 "bounds.right: must be from -100000 to 100000, found 1e400",
                 "elements[0]: expected an object, found a number",
+                "elements[1].faction: is given more than once",
                 "elements[2].speed: must be from 0 to 50, found 1e400",
                 "extra: unknown field",
             } },

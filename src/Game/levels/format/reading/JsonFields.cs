@@ -22,9 +22,16 @@ public sealed class JsonFields
     /// <summary>The fields of an object, or null (with an error) when the value is not an object.</summary>
     public static JsonFields? Of(JsonElement json, string path, LevelErrors errors)
     {
-        if (json.ValueKind == JsonValueKind.Object) return new JsonFields(json, path, errors);
-        errors.Add(path, $"expected an object, found {FieldCodec<int>.Describe(json)}");
-        return null;
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            errors.Add(path, $"expected an object, found {FieldCodec<int>.Describe(json)}");
+            return null;
+        }
+        // The JSON reader keeps both of a repeated name; which one counts must not be a guess.
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in json.EnumerateObject())
+            if (!names.Add(p.Name)) errors.Add(LevelPath.Field(path, p.Name), "is given more than once");
+        return new JsonFields(json, path, errors);
     }
 
     public string PathOf(string name) => LevelPath.Field(Path, name);
