@@ -18,18 +18,7 @@ public abstract class FieldCodec<T>
 
     protected static bool WrongType(JsonElement json, string expected, string path, LevelErrors errors)
     {
-        errors.Add(path, $"expected {expected}, found {Describe(json)}");
+        errors.Add(path, $"expected {expected}, found {JsonValueNames.Describe(json)}");
         return false;
     }
-
-    public static string Describe(JsonElement json) => json.ValueKind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "true/false",
-        JsonValueKind.Null => "null",
-        _ => "nothing",
-    };
 }

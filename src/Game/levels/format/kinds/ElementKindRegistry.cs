@@ -3,7 +3,15 @@ public sealed class ElementKindRegistry
 {
     private readonly SortedDictionary<string, ElementKind> kinds = new(StringComparer.Ordinal);
 
-    public void Register(ElementKind kind) => kinds[kind.Name] = kind;
+    public void Register(ElementKind kind)
+    {
+        foreach (var field in kind.Fields)
+            if (LevelCodecs.ElementFields.Contains(field.Name))
+                throw new ArgumentException($"the element kind '{kind.Name}' declares '{field.Name}', which every element has already", nameof(kind));
+        if (kind.Fields.Select(f => f.Name).Distinct().Count() != kind.Fields.Count)
+            throw new ArgumentException($"the element kind '{kind.Name}' declares a field twice", nameof(kind));
+        kinds[kind.Name] = kind;
+    }
 
     public bool TryGet(string name, out ElementKind kind) => kinds.TryGetValue(name, out kind!);
 

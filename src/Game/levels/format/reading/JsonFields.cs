@@ -24,7 +24,7 @@ public sealed class JsonFields
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
-            errors.Add(path, $"expected an object, found {FieldCodec<int>.Describe(json)}");
+            errors.Add(path, $"expected an object, found {JsonValueNames.Describe(json)}");
             return null;
         }
         // The JSON reader keeps both of a repeated name; which one counts must not be a guess.

@@ -170,7 +170,7 @@ public sealed class LevelReader(LevelFormat format)
         }
         if (json.ValueKind != JsonValueKind.Array)
         {
-            errors.Add(name, $"expected a list, found {FieldCodec<int>.Describe(json)}");
+            errors.Add(name, $"expected a list, found {JsonValueNames.Describe(json)}");
             return ValueList<T>.Empty;
         }
         var items = new List<T>();
