@@ -22,8 +22,12 @@ public sealed class CommandLine
     /// <summary>The seed of the game's random draws, when one was given.</summary>
     public int? Seed { get; private set; }
     public IReadOnlyList<string> Settings => settings;
+    /// <summary>The level files to check (empty: the shipped levels), when the run only checks levels.</summary>
+    public IReadOnlyList<string>? CheckLevels { get; private set; }
 
     private readonly List<string> settings = new();
+
+    internal const string CheckLevelsOption = "--check-levels";
 
     internal static readonly CommandOption[] Options =
     {
@@ -74,6 +78,12 @@ public sealed class CommandLine
         result = new CommandLine();
         for (var i = 0; i < args.Count; i++)
         {
+            if (args[i] == CheckLevelsOption)
+            {
+                // Everything after it is a level file.
+                result.CheckLevels = args.Skip(i + 1).ToArray();
+                break;
+            }
             var option = Array.Find(Options, o => o.Name == args[i]);
             if (option == null) return Fail($"unknown option '{args[i]}'", out error);
             var value = "";

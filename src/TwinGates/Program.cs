@@ -23,6 +23,7 @@ public static class Program
             Console.Out.WriteLine(Usage.Text);
             return ExitOk;
         }
+        if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
         // Everything that can be known wrong is refused here, before a window opens or anyone plays.
         AutomationScript? script = null;
         if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;

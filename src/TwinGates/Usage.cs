@@ -17,9 +17,10 @@ public static class Usage
           --test-level        make level 1 the scripted test level (K wins, L loses; for automated runs)
           --seed N            seed the game's random draws with N (default: fixed with --automation, else new each run)
           --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable; the keys are in README.md)
+          --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 1 if any fails
           --help              show this text
 
-        Exit codes: 0 after a normal quit, 1 when no window can be opened or an automation script failed, 2 for a bad
+        Exit codes: 0 after a normal quit, 1 when no window can be opened, an automation script failed or a checked level failed, 2 for a bad
         command line, a data folder that cannot be written, or an automation script that cannot run as written.
         """;
 }

@@ -87,4 +87,15 @@ public sealed class CommandLineTests
         Assert.Equal("TestRoom", cmd.Scene);
         Assert.Equal(2, cmd.Settings.Count);
     }
+
+    [Fact]
+    public void Check_levels_takes_every_later_argument_as_a_file()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--check-levels", "a.json", "--log" }, out var cmd, out _));
+        Assert.Equal(new[] { "a.json", "--log" }, cmd.CheckLevels);
+        Assert.True(CommandLine.TryParse(new[] { "--check-levels" }, out var all, out _));
+        Assert.Empty(all.CheckLevels!);
+        Assert.True(CommandLine.TryParse(Array.Empty<string>(), out var none, out _));
+        Assert.Null(none.CheckLevels);
+    }
 }

@@ -277,4 +277,18 @@ public sealed class TwinGatesProcessTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("Usage: TwinGates [options]", run.Out);
     }
+
+    [Fact]
+    public void Check_levels_prints_each_problem_and_the_count_and_fails_when_a_file_fails()
+    {
+        var shipped = Start("--check-levels");
+        Assert.Equal(0, shipped.ExitCode);
+        Assert.EndsWith("passed, 0 failed\n", shipped.Out);
+
+        var bad = Path.Combine(dataDir, "bad.json");
+        File.WriteAllText(bad, "[1]");
+        var run = Start("--check-levels", bad);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"{bad}: $: expected an object, found an array\n0 passed, 1 failed\n", run.Out);
+    }
 }

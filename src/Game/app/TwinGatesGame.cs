@@ -11,6 +11,8 @@ public static class TwinGatesGame
         GameScenes.Register(engine.Scenes);
         GameTemplates.Register(engine.Resources);
         ScreenResources.Register(engine.Resources);
+        GameLayers.Install();
+        LevelFiles.Register(engine.Resources, LevelFormat.Game);
         if (options.TestLevel) TestLevels.Register(engine.Resources);
         GameInput.Install();
         engine.Scenes.LoadScene(FirstScene(engine, options));

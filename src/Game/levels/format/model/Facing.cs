@@ -1,0 +1,5 @@
+public enum Facing
+{
+    Right,
+    Left,
+}

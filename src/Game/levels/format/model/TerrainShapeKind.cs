@@ -1,0 +1,5 @@
+public enum TerrainShapeKind
+{
+    Polygon,
+    Chain,
+}
