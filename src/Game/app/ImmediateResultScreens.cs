@@ -6,13 +6,13 @@ public sealed class ImmediateResultScreens : IPlayResultScreens
 {
     public void ShowWin(ItemStack[] rewards, Action onHidden)
     {
-        GameData.inventory.Data.Add(rewards);
+        GameProgress.Pay(rewards);
         onHidden();
     }
 
     public void ShowLose(ItemStack[] items, Action onRevive, Action onNoThanks)
     {
-        GameData.inventory.Data.Add(items);
+        GameProgress.Pay(items);
         onNoThanks();
     }
 }
