@@ -86,7 +86,7 @@ public sealed class KillTests : IDisposable
         process.Kill();
         process.WaitForExit();
 
-        var next = Run("--headless", "--log", "--seconds", "10", "--data-dir", dataDir);
+        var next = TwinGatesProcessTests.Start("--headless", "--log", "--seconds", "10", "--data-dir", dataDir);
 
         Assert.True(next.ExitCode == 0, next.Error);
         Assert.True(next.Out.Contains("[SaveData] Loaded: level\nvalue: {\"levelUnlocked\":2,\"levelCompleted\":1}\n", StringComparison.Ordinal), next.Out);
@@ -101,8 +101,6 @@ public sealed class KillTests : IDisposable
         public static readonly Progress None = new(0, 1);
         public bool IsLaterThan(Progress earlier) => Coins > earlier.Coins || LevelUnlocked > earlier.LevelUnlocked;
     }
-
-    private sealed record Output(int ExitCode, string Out, string Error);
 
     private LaneResult KillRepeatedly(int lane, int kills, string script)
     {
@@ -137,7 +135,7 @@ public sealed class KillTests : IDisposable
         }
 
         // A start after the last kill runs and quits normally on what was left.
-        var final = Run(new[] { "--headless", "--log", "--seconds", "10", "--data-dir", dataDir });
+        var final = TwinGatesProcessTests.Start(new[] { "--headless", "--log", "--seconds", "10", "--data-dir", dataDir });
         Assert.True(final.ExitCode == 0 && !final.Error.Contains("ERROR", StringComparison.Ordinal), $"lane {lane}: the last start failed:\n{final.Error}");
         Assert.Equal(last, ReadWholeStore(dataDir, $"lane {lane}, after the last start"));
         return new LaneResult(kills, advanced, tempsSeen);
@@ -204,33 +202,6 @@ public sealed class KillTests : IDisposable
     {
         var args = new List<string> { "--headless", "--log", "--data-dir", dataDir, "--test-level", "--play", "1", "--automation", script };
         args.AddRange(QuietAds);
-        return StartInfo(args);
-    }
-
-    private static ProcessStartInfo StartInfo(IEnumerable<string> args)
-    {
-        // The same dotnet that runs the tests, where the SDK says which one that is.
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinGates.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        return info;
-    }
-
-    private static Output Run(params string[] args)
-    {
-        using var process = Process.Start(StartInfo(args))!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("TwinGates did not quit: " + string.Join(' ', args));
-        }
-        return new Output(process.ExitCode, stdout.Result.ReplaceLineEndings("\n"), stderr.Result.ReplaceLineEndings("\n"));
+        return TwinGatesProcessTests.StartInfo(args.ToArray());
     }
 }
