@@ -21,9 +21,11 @@ public sealed class KillTests : IDisposable
     private const int DefaultKills = 100;
     // Independent games on their own data folders, killed side by side to keep the run short.
     private const int Lanes = 4;
-    // Long enough that no kill comes after the game would have left by itself: the game reaches the level
-    // in about 0.4 s and then commits a few hundred times a second.
-    private const int MaxKillDelayMs = 1200;
+    // One kill in four lands during start-up (the store being read, nothing committed yet); the others
+    // come once the game has reached the level, within this time, while it commits a few hundred times a
+    // second. Timed from the level's start, so a slow machine still kills mid-commit.
+    private const int StartUpKillMs = 400;
+    private const int PlayingKillMs = 600;
 
     private static readonly string[] QuietAds =
     {
@@ -114,11 +116,17 @@ public sealed class KillTests : IDisposable
             var errors = new StringBuilder();
             using (var process = Process.Start(GameArgs(dataDir, script))!)
             {
-                process.OutputDataReceived += (_, _) => { };
+                using var playing = new ManualResetEventSlim();
+                process.OutputDataReceived += (_, e) =>
+                {
+                    if (e.Data == "[GameLancher] Start Playing...") playing.Set();
+                };
                 process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
                 process.BeginOutputReadLine();
                 process.BeginErrorReadLine();
-                var exited = process.WaitForExit(random.Next(20, MaxKillDelayMs));
+                var duringStartUp = random.Next(4) == 0;
+                if (!duringStartUp) Assert.True(playing.Wait(30_000), $"lane {lane}, kill {k}: the level never started:\n{errors}");
+                var exited = process.WaitForExit(random.Next(0, duringStartUp ? StartUpKillMs : PlayingKillMs));
                 Assert.False(exited, $"lane {lane}, kill {k}: the game left by itself with code {(exited ? process.ExitCode : 0)}:\n{errors}");
                 process.Kill();
                 process.WaitForExit();
