@@ -18,7 +18,7 @@ public class PersistenceNotice : Component
     /// <summary>Why progress cannot be kept, or null while it can: the store's own report.</summary>
     public Func<string?> reason = () => EngineContext.Current.Prefs.PersistenceError;
     private string? shown;
-    private bool drawn;
+    private bool refreshed;
 
     /// <summary>Whether the notice is up.</summary>
     public bool Visible => strip != null && strip.ActiveSelf;
@@ -30,8 +30,8 @@ public class PersistenceNotice : Component
     private void Refresh()
     {
         var now = reason();
-        if (drawn && now == shown) return;
-        drawn = true;
+        if (refreshed && now == shown) return;
+        refreshed = true;
         shown = now;
         strip?.SetActive(now != null);
         if (now != null && txtMessage != null) txtMessage.text = Prefix + now;

@@ -15,7 +15,7 @@ public sealed class RewardPayout
     /// <summary>True once this showing's items have gone into the inventory (plain or multiplied).</summary>
     public bool IsCollected => paidTimes > 0;
 
-    /// <summary>Everything this showing has paid so far (the stacks paid last, before any showing).</summary>
+    /// <summary>Everything the current showing has paid so far (until it pays, what the last one paid).</summary>
     public ItemStack[] Rewards { get; private set; } = Array.Empty<ItemStack>();
 
     public ItemStack[] Shown => shown;
