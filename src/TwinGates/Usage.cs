@@ -20,7 +20,8 @@ public static class Usage
           --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 1 if any fails
           --help              show this text
 
-        Exit codes: 0 after a normal quit, 1 when no window can be opened, an automation script failed or a checked level failed, 2 for a bad
-        command line, a data folder that cannot be written, or an automation script that cannot run as written.
+        Exit codes: 0 after a normal quit; 1 when no window can be opened, an automation script failed or a
+        checked level failed; 2 for a bad command line, a data folder that cannot be written, or an automation
+        script that cannot run as written; 3 after an unexpected error (what the run had is saved first).
         """;
 }

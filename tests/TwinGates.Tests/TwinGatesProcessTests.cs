@@ -12,9 +12,9 @@ public sealed class TwinGatesProcessTests : IDisposable
 
     private string PrefsFile => Path.Combine(dataDir, "prefs.json");
 
-    private sealed record Run(int ExitCode, string Out, string Error);
+    internal sealed record Run(int ExitCode, string Out, string Error);
 
-    private static ProcessStartInfo StartInfo(params string[] args)
+    internal static ProcessStartInfo StartInfo(params string[] args)
     {
         // The same dotnet that runs the tests, where the SDK says which one that is.
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
@@ -28,7 +28,7 @@ public sealed class TwinGatesProcessTests : IDisposable
         return info;
     }
 
-    private static Run Start(params string[] args) => Start(StartInfo(args));
+    internal static Run Start(params string[] args) => Start(StartInfo(args));
 
     private static Run Start(ProcessStartInfo info)
     {

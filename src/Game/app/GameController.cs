@@ -151,6 +151,8 @@ public class GameController : Singleton<GameController>
     {
         Logs.Log("[GameLancher] Win!");
         GameData.level.Data.OnLevelCompleted(loadLevelOption.level);
+        // On disk before the ending is staged: a crash from here on keeps the level.
+        GameProgress.Commit();
         levelController!.FinishLevel(LevelResult.Win, OnWinStaged, forceWin);
     }
 

@@ -1,6 +1,7 @@
 /// <summary>
 /// The screens that end a play: the win panel and the lose panel in the game. The screens pay the
-/// items shown when they close; the game controller only hands them over and reacts to the choice.
+/// items they show (the win as it shows, the loss when it closes); the game controller only hands them
+/// over and reacts to the choice.
 /// </summary>
 public interface IPlayResultScreens
 {

@@ -1,18 +1,18 @@
 /// <summary>
 /// Result screens that close as soon as they open, for runs without the result panels: the items are
-/// paid once, as the panels pay them when they close, a win goes on home and a loss declines the offer.
+/// paid once and committed, as the panels pay them, a win goes on home and a loss declines the offer.
 /// </summary>
 public sealed class ImmediateResultScreens : IPlayResultScreens
 {
     public void ShowWin(ItemStack[] rewards, Action onHidden)
     {
-        GameData.inventory.Data.Add(rewards);
+        GameProgress.Pay(rewards);
         onHidden();
     }
 
     public void ShowLose(ItemStack[] items, Action onRevive, Action onNoThanks)
     {
-        GameData.inventory.Data.Add(items);
+        GameProgress.Pay(items);
         onNoThanks();
     }
 }

@@ -1,8 +1,8 @@
 using SaveGame;
 
 /// <summary>
-/// The save slots, saved together. Records load themselves on first use; saving happens only at the
-/// lifetime events (pause, focus loss, quit). Each slot is made when it is first touched in a run, so a
+/// The save slots, saved together. Records load themselves on first use; saving happens at the
+/// lifetime events (pause, focus loss, quit) and whenever progress changes hands (a won level, a payout). Each slot is made when it is first touched in a run, so a
 /// record whose defaults draw from the game's random (the gift boxes) draws at the same point of every
 /// run, and a replay of the same inputs sees the same stream.
 /// </summary>

@@ -27,6 +27,9 @@ public class PlayerLevel : ISaveData
 
     public void OnAfterLoad()
     {
+        // A record edited by hand or written by a build with other limits reads as the nearest valid progress.
+        levelUnlocked = Math.Clamp(levelUnlocked, 1, GameConfig.maxLevel);
+        levelCompleted = Math.Clamp(levelCompleted, 0, GameConfig.maxLevel);
         // Repairs a record whose frontier was completed while it was the last level.
         if (levelUnlocked == levelCompleted && levelUnlocked < GameConfig.maxLevel)
             levelUnlocked = levelCompleted + 1;

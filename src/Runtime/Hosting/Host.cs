@@ -8,6 +8,12 @@ namespace Orvane.Runtime;
 /// </summary>
 public abstract class Host : IDisposable
 {
+    /// <summary>What <see cref="Run"/> returns after a normal end.</summary>
+    public const int ExitOk = 0;
+
+    /// <summary>What <see cref="Run"/> returns when an exception escaped a frame: the run saved what it had and stopped.</summary>
+    public const int ExitCrashed = 3;
+
     private readonly List<IInputSource> inputSources = new();
     private volatile bool signalled;
     private readonly List<PosixSignalRegistration> signals = new();
@@ -46,24 +52,38 @@ public abstract class Host : IDisposable
         AfterFrame();
     }
 
-    /// <summary>Runs until the game quits, the window closes, a signal arrives or the time limit is reached.</summary>
+    /// <summary>
+    /// Runs until the game quits, the window closes, a signal arrives or the time limit is reached, and
+    /// returns <see cref="ExitOk"/>. An exception that escapes a frame (the engine already catches those of
+    /// single hooks) is logged with its stack, the quit path still runs so the game saves, and the run
+    /// returns <see cref="ExitCrashed"/>.
+    /// </summary>
     public int Run()
     {
         IsRunning = true;
         ListenForSignals();
         try
         {
-            OnRunStarted();
-            while (true)
+            try
             {
-                if (signalled || WindowCloseRequested()) Engine.RequestQuit();
-                if (StopAfterGameSeconds is { } limit && Engine.Time.GameTime >= limit - 1e-4f) Engine.RequestQuit();
-                if (Engine.QuitRequested) break;
-                Step();
+                OnRunStarted();
+                while (true)
+                {
+                    if (signalled || WindowCloseRequested()) Engine.RequestQuit();
+                    if (StopAfterGameSeconds is { } limit && Engine.Time.GameTime >= limit - 1e-4f) Engine.RequestQuit();
+                    if (Engine.QuitRequested) break;
+                    Step();
+                }
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Error($"[Host] The run stopped on an unhandled exception; saving and quitting: {e}");
+                SaveAfterCrash();
+                return ExitCrashed;
             }
             Engine.RaiseQuit();
             OnRunEnding();
-            return 0;
+            return ExitOk;
         }
         finally
         {
@@ -71,6 +91,21 @@ public abstract class Host : IDisposable
             foreach (var s in signals) s.Dispose();
             signals.Clear();
         }
+    }
+
+    // The frame's state may be half-made, so each part of the way out is tried on its own: the game's quit
+    // hooks save, the store's commit puts it on disk, and the host still tears down its devices.
+    private void SaveAfterCrash()
+    {
+        TryOnWayOut(Engine.RaiseQuit, "quitting");
+        TryOnWayOut(Engine.Prefs.Commit, "committing the store");
+        TryOnWayOut(OnRunEnding, "closing the host");
+    }
+
+    private void TryOnWayOut(Action step, string what)
+    {
+        try { step(); }
+        catch (Exception e) { Engine.Log.Error($"[Host] Failed while {what} after the crash: {e}"); }
     }
 
     private void ListenForSignals()

@@ -1,8 +1,9 @@
 namespace TwinGates.Game.Tests.Playflow;
 
 /// <summary>
-/// Stands in for the result panels: remembers what was shown, closes on demand and, like the panels,
-/// pays the items shown into the inventory when it closes.
+/// Stands in for the result panels: remembers what was shown, closes on demand and pays the items shown
+/// into the inventory when it closes (the real win panel pays as it shows; the controller's tests only
+/// need the amounts).
 /// </summary>
 public sealed class FakeResultScreens : IPlayResultScreens
 {

@@ -59,6 +59,8 @@ public sealed class GameControllerTests : PlayFixture
         Assert.Equal(States.Win, controller.CurrentState);
         Assert.Equal(2, GameData.level.Data.LevelUnlocked);
         Assert.Equal(1, GameData.level.Data.LevelCompleted);
+        // On disk at once, before the ending is staged: a crash from here on keeps the level.
+        Assert.Equal("{\"levelUnlocked\":2,\"levelCompleted\":1}", OnDisk("level"));
         Assert.Equal((LevelResult.Win, forced), Level.finished.Single());
         // A forced win skips the staging; a played one waits for it.
         Assert.Equal(forced ? 1 : 0, screens.winShown);
@@ -103,6 +105,15 @@ public sealed class GameControllerTests : PlayFixture
     }
 
     [Fact]
+    public void The_win_reward_added_to_a_full_collection_stops_at_the_largest_count()
+    {
+        Start(40);
+        PickUp(ItemID.Coin, int.MaxValue - 100);
+        controller.FinishGame(true);
+        Assert.Equal(new[] { new ItemStack(ItemID.Coin, int.MaxValue) }, screens.winRewards);
+    }
+
+    [Fact]
     public void Without_result_screens_a_win_pays_at_once_and_goes_home()
     {
         host.Engine.Services.Remove<IPlayResultScreens>();
@@ -111,6 +122,7 @@ public sealed class GameControllerTests : PlayFixture
         controller.FinishGame(true);
 
         Assert.Equal((560, 2), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
+        Assert.Equal("{\"itemStacks\":[{\"id\":2,\"amount\":2},{\"id\":1,\"amount\":560}]}", OnDisk("inventory"));
         Assert.Equal(States.Destroyed, controller.CurrentState);
         Assert.True(host.RunUntil(HomeLoaded, 10f));
     }

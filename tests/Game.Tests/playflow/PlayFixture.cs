@@ -4,17 +4,20 @@ namespace TwinGates.Game.Tests.Playflow;
 
 /// <summary>
 /// A game controller in a fresh engine with test levels 1 to 3, 10 and 40, fake result screens, a scene
-/// loader and a home scene to go back to, and the game's log switched on and captured.
+/// loader and a home scene to go back to, the game's log switched on and captured, and the preferences
+/// store in a file of its own, so a test can read what reached the disk.
 /// </summary>
 public abstract class PlayFixture : IDisposable
 {
-    protected readonly HeadlessHost host = new();
+    private readonly string dataDir = Directory.CreateTempSubdirectory("twingates-play-").FullName;
+    protected readonly HeadlessHost host;
     protected readonly MemoryLogSink log = new();
     protected readonly FakeResultScreens screens = new();
     protected readonly GameController controller;
 
     protected PlayFixture()
     {
+        host = new HeadlessHost(new EngineOptions { PrefsFile = PrefsFile });
         GameData.ResetSlots();
         Logs.SetState(true);
         host.Engine.Log.AddSink(log);
@@ -31,7 +34,13 @@ public abstract class PlayFixture : IDisposable
     {
         Logs.SetState(false);
         host.Dispose();
+        Directory.Delete(dataDir, recursive: true);
     }
+
+    private string PrefsFile => Path.Combine(dataDir, "prefs.json");
+
+    /// <summary>A record's text as the store file on disk holds it now ("" when absent).</summary>
+    protected string OnDisk(string key) => new PrefsStore(PrefsFile).GetString(key);
 
     protected TestLevelController Level => Assert.IsType<TestLevelController>(controller.LevelController);
 

@@ -56,11 +56,14 @@ public sealed class ResultPanelTests : PlayFixture
     private string[] ShownAmounts() =>
         Top!.GetComponentsInChildren<ItemView>().Select(v => v.txtAmount!.text).ToArray();
 
+    private static string Inventory(int coins, int hearts) =>
+        $"{{\"itemStacks\":[{{\"id\":2,\"amount\":{hearts}}},{{\"id\":1,\"amount\":{coins}}}]}}";
+
     [Theory]
     [InlineData("claim", 520, 1)]
     [InlineData("back", 520, 1)]
     [InlineData("double", 1040, 2)]
-    public void The_win_panel_pays_once_when_it_closes_doubled_after_the_ad(string close, int coins, int hearts)
+    public void The_win_panel_pays_and_commits_as_it_shows_and_pays_it_again_after_the_double_ad(string close, int coins, int hearts)
     {
         Start(1);
         PickUp(ItemID.Heart, 1);
@@ -69,6 +72,10 @@ public sealed class ResultPanelTests : PlayFixture
         var panel = Assert.IsType<WinPanel>(Top);
         Assert.Equal(new[] { "1", "520" }, ShownAmounts());
         Assert.True(panel.btnx2Reward!.SceneObject.ActiveSelf);
+        // Paid and on disk while the panel is still open, so a crash now keeps the level and its rewards.
+        Assert.Equal((520, 1), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
+        Assert.Equal(Inventory(520, 1), OnDisk("inventory"));
+        Assert.Equal("{\"levelUnlocked\":2,\"levelCompleted\":1}", OnDisk("level"));
 
         switch (close)
         {
@@ -83,9 +90,40 @@ public sealed class ResultPanelTests : PlayFixture
 
         Assert.Null(Top);
         Assert.Equal((coins, hearts), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
+        Assert.Equal(Inventory(coins, hearts), OnDisk("inventory"));
         Assert.Equal(States.Destroyed, controller.CurrentState);
         Assert.True(host.RunUntil(HomeLoaded, 10f));
         Assert.Equal((coins, hearts), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quitting_with_a_result_panel_open_pays_what_it_shows_once_and_commits(bool won)
+    {
+        Start(1);
+        PickUp(ItemID.Heart, 1);
+        controller.FinishGame(won);
+        Assert.IsType(won ? typeof(WinPanel) : typeof(LosePanel), Top);
+
+        host.Engine.RaiseQuit();
+
+        var coins = won ? 520 : 0;
+        Assert.Equal((coins, 1), (Owned(ItemID.Coin), Owned(ItemID.Heart)));
+        Assert.Equal(won ? Inventory(520, 1) : "{\"itemStacks\":[{\"id\":2,\"amount\":1}]}", OnDisk("inventory"));
+    }
+
+    [Fact]
+    public void A_doubled_win_on_a_full_purse_stays_at_the_largest_count()
+    {
+        GameData.inventory.Data.Add(new ItemStack(ItemID.Coin, int.MaxValue));
+        Start(1);
+        controller.FinishGame(true);
+        Press("Double");
+        WatchAdToTheEnd();
+
+        Assert.Equal(int.MaxValue, Owned(ItemID.Coin));
+        Assert.Equal($"{{\"itemStacks\":[{{\"id\":1,\"amount\":{int.MaxValue}}}]}}", OnDisk("inventory"));
     }
 
     [Fact]
@@ -122,6 +160,7 @@ public sealed class ResultPanelTests : PlayFixture
 
         Assert.Null(Top);
         Assert.Equal(12, Owned(ItemID.Coin));
+        Assert.Equal("{\"itemStacks\":[{\"id\":1,\"amount\":12}]}", OnDisk("inventory"));
         Assert.Equal(States.Destroyed, controller.CurrentState);
         Assert.True(host.RunUntil(HomeLoaded, 10f));
     }

@@ -91,6 +91,19 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(left, stack.Amount);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 520, int.MaxValue)]          // a full purse plus a win
+    [InlineData(2_000_000_000, 2_000_000_000, int.MaxValue)] // two big stacks merged
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]            // amounts are not validated, but never wrap either
+    public void Adding_to_a_held_stack_stops_at_the_ends_of_the_count(int held, int added, int total)
+    {
+        var bag = new ItemContainer();
+        bag.Add(Coin(held));
+        bag.Add(Coin(added));
+        Assert.Equal(new[] { Coin(total) }, bag.All());
+    }
+
     [Fact]
     public void Array_helpers_change_element_by_element()
     {
@@ -166,6 +179,7 @@ public sealed class InventoryTests : IDisposable
     [InlineData("{\"itemStacks\":[{\"id\":1,\"amount\":-40},{\"id\":2,\"amount\":3}]}", "{\"itemStacks\":[{\"id\":1,\"amount\":0},{\"id\":2,\"amount\":3}]}")]
     [InlineData("{\"itemStacks\":[{\"id\":1,\"amount\":5},{\"id\":2,\"amount\":1},{\"id\":1,\"amount\":7}]}", "{\"itemStacks\":[{\"id\":1,\"amount\":12},{\"id\":2,\"amount\":1}]}")]
     [InlineData("{\"itemStacks\":null}", "{\"itemStacks\":[]}")]
+    [InlineData("{\"itemStacks\":[{\"id\":1,\"amount\":2000000000},{\"id\":1,\"amount\":2000000000}]}", "{\"itemStacks\":[{\"id\":1,\"amount\":2147483647}]}")]
     public void A_stored_inventory_is_mended_on_load(string stored, string mended)
     {
         host.Engine.Prefs.SetString("inventory", stored);

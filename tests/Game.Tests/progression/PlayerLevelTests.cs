@@ -38,7 +38,11 @@ public sealed class PlayerLevelTests
     [InlineData(30, 30, 31, 30)] // a frontier completed while it was the last level is repaired
     [InlineData(40, 40, 40, 40)]
     [InlineData(12, 11, 12, 11)]
-    public void Loading_repairs_a_completed_frontier_below_the_last_level(int unlocked, int completed, int expectedUnlocked, int expectedCompleted)
+    [InlineData(99, 120, 40, 40)] // numbers past the last level read as the last level
+    [InlineData(0, -3, 1, 0)]     // and below the first as the first, with nothing completed
+    [InlineData(-7, 5, 1, 5)]
+    [InlineData(41, 12, 40, 12)]
+    public void Loading_repairs_a_completed_frontier_and_reads_numbers_out_of_range_as_the_nearest_valid_ones(int unlocked, int completed, int expectedUnlocked, int expectedCompleted)
     {
         var record = Level(unlocked, completed);
         record.OnAfterLoad();

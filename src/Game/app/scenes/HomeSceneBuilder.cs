@@ -1,6 +1,6 @@
 using Orvane.Runtime;
 
-/// <summary>The home scene: its controller and, for now, the placeholder home screen with Enter leading to the game scene.</summary>
+/// <summary>The home scene: its controller, for now the placeholder home screen with Enter leading to the game scene, and the notice shown when progress cannot be saved.</summary>
 public static class HomeSceneBuilder
 {
     public static void Build(Scene scene)
@@ -13,5 +13,8 @@ public static class HomeSceneBuilder
         var controller = new SceneObject("HomeSceneController");
         controller.AddComponent(new HomeSceneController { homeAudio = Audio.ForMusic(SoundBank.MusicHome) });
         scene.Add(controller);
+
+        // Above, as the banner takes the foot of the home screen.
+        scene.Add(PersistenceNotice.Create(Orvane.Runtime.UI.UIAnchor.Top));
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 /// <summary>
 /// A bag with at most one stack per good, in the order each good was first added. Stacks stay when they fall
-/// to zero, and nothing ever goes below zero.
+/// to zero, nothing ever goes below zero, and merged amounts stop at the largest count instead of wrapping.
 /// </summary>
 public class ItemContainer : IEnumerable<ItemStack>
 {

@@ -13,10 +13,11 @@ public struct ItemStack
     public readonly ItemID Id => id;
     public readonly int Amount => amount;
 
-    public void Stack(int amount) => this.amount += amount;
+    /// <summary>Adds the amount, stopping at the largest count rather than wrapping.</summary>
+    public void Stack(int amount) => this.amount = ItemAmount.Sum(this.amount, amount);
 
     /// <summary>Takes the amount away, stopping at zero.</summary>
-    public void Destack(int amount) => this.amount = amount < this.amount ? this.amount - amount : 0;
+    public void Destack(int amount) => this.amount = amount < this.amount ? ItemAmount.Difference(this.amount, amount) : 0;
 
     public override readonly string ToString() => $"{id} x{amount}";
 }

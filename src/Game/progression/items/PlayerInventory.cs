@@ -17,7 +17,7 @@ public class PlayerInventory : ItemContainer, ISaveData
             var amount = Math.Max(0, stack.amount);
             var index = merged.FindIndex(s => s.id == stack.id);
             if (index < 0) merged.Add(new ItemStack(stack.id, amount));
-            else merged[index] = new ItemStack(stack.id, merged[index].amount + amount);
+            else merged[index] = new ItemStack(stack.id, ItemAmount.Sum(merged[index].amount, amount));
         }
         itemStacks = merged;
     }

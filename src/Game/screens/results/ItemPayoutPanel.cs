@@ -4,8 +4,9 @@ using Orvane.Runtime.UI;
 
 /// <summary>
 /// What the win, lose and reward panels share: a row of item stacks that pops in, an opening sound, and
-/// the payment of what is shown, once per showing, when the panel closes (or at once, doubled, after a
-/// completed rewarded ad when doubling is offered).
+/// the payment of what is shown, once per showing: when the panel closes (or as soon as it shows, on
+/// panels that say so), doubled after a completed rewarded ad when doubling is offered, and plainly
+/// when the game quits with the panel open. Every payment is committed to disk at once.
 /// </summary>
 public abstract class ItemPayoutPanel : Frame
 {
@@ -24,6 +25,9 @@ public abstract class ItemPayoutPanel : Frame
 
     /// <summary>The button that offers the doubled payment for a rewarded ad, on panels that offer it.</summary>
     protected virtual Button? DoubleButton => null;
+
+    /// <summary>Whether the plain amount is paid as soon as the panel shows (a doubling then pays the rest).</summary>
+    protected virtual bool PaysOnShow => false;
 
     protected override void OnCreate()
     {
@@ -61,6 +65,7 @@ public abstract class ItemPayoutPanel : Frame
     {
         base.OnShow(onCompleted);
         payout.Begin();
+        if (PaysOnShow) payout.PayOnce();
         openAudio?.Play();
     }
 
@@ -68,7 +73,13 @@ public abstract class ItemPayoutPanel : Frame
     {
         // The hide callbacks (the game controller's: end the play, go home) run before the payment.
         base.OnHide(onCompleted);
-        payout.PayOnce();
+        payout.End();
+    }
+
+    // Closing the game with the panel open counts as closing the panel: what it shows is the player's.
+    protected override void OnApplicationQuit()
+    {
+        if (Showed) payout.PayOnce();
     }
 
     /// <summary>Offers the doubled payment for a rewarded ad.</summary>

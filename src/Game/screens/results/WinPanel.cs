@@ -4,8 +4,9 @@ using Orvane.Runtime;
 using Orvane.Runtime.UI;
 
 /// <summary>
-/// The rewards of a won level, with an offer to double them for a rewarded ad. The rewards are paid
-/// once per showing, when the panel closes: doubled after a completed ad, plain otherwise.
+/// The rewards of a won level, with an offer to double them for a rewarded ad. The plain rewards are paid
+/// (and committed) as soon as the panel shows, so a crash while it is open keeps them; a completed ad
+/// then pays them a second time. Closing pays nothing more.
 /// </summary>
 public class WinPanel : ItemPayoutPanel
 {
@@ -16,6 +17,7 @@ public class WinPanel : ItemPayoutPanel
     protected override ItemView? ItemTemplate => itemTemplate;
     protected override Transform? ItemContainer => container;
     protected override Button? DoubleButton => btnx2Reward;
+    protected override bool PaysOnShow => true;
 
     public void SetRewards(bool x2Reward, ItemStack[] itemStacks)
     {
