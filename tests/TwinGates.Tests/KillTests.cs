@@ -72,8 +72,9 @@ public sealed class KillTests : IDisposable
         File.WriteAllText(script, string.Join('\n',
             "expect-scene Game 30", "expect-top GamePanel 5",
             "key press C", "key press K",
-            "expect-top WinPanel 5",
-            "wait 3600") + "\n");
+            "expect-top WinPanel 5") + "\n"
+            // Headless game time runs far ahead of the clock: enough waits to outlast the real second.
+            + string.Concat(Enumerable.Repeat("wait 600\n", 100)));
 
         using var process = Process.Start(GameArgs(dataDir, script))!;
         var errors = new StringBuilder();
