@@ -1,0 +1,215 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using Orvane.Runtime.Physics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Orvane.Runtime.CharacterControl;
+
+// Carrying: what the actor stands on moves it, what stands on it moves with it, and the speed of a
+// carrier is kept on leaving it.
+public sealed partial class CharacterActor
+{
+    private CharacterActor? groundActor;
+    private readonly List<CharacterActor> riders = new(4);
+    private readonly List<CharacterActor> lifted = new(4);
+    private readonly List<Fixture> blockers = new(MaxCandidates);
+    private readonly ConvexShape shoved = new();
+    private readonly ConvexShape blocker = new();
+    private QueryReportFixtureDelegate? collectBlocker;
+    private QueryReportFixtureDelegate? wake;
+    private Vector2 carriedThisStep;
+    private Vector2 carrierVelocity;
+    private Vector2 inheritedVelocity;
+    private bool launchPending;
+    private float simulatedAt = float.NaN;
+    private float finishedAt = float.NaN;
+
+    /// <summary>The character this one stands on, if any.</summary>
+    public CharacterActor? GroundActor => groundActor;
+    /// <summary>How fast the body we stand on carried us over the last step.</summary>
+    public Vector2 CarrierVelocity => carrierVelocity;
+    /// <summary>The planar speed of the carrier we left, kept until we land.</summary>
+    public Vector2 InheritedVelocity => inheritedVelocity;
+
+    /// <summary>First thing in a step: catch up with whatever our carrier did since we last looked.</summary>
+    public void PrepareStep() => FollowCarrier();
+
+    void IPhysicsStepListener.AfterWorldStep(float dt) => FinishStep(dt);
+
+    private void FinishStep(float dt)
+    {
+        var token = StepToken;
+        if (finishedAt == token) return;
+        finishedAt = token;
+        // Carriers first, so a stack moves as one whatever the order its bodies were made or stepped in.
+        groundActor?.FinishStep(dt);
+        FollowCarrier();
+        SweepOutOfMovers();
+        carrierVelocity = dt > 0f ? carriedThisStep / dt : Vector2.Zero;
+        carriedThisStep = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Moves by the motion of the ground's anchor point since it was last taken. The anchor lives in
+    /// the carrier's own frame, so nothing the carrier does is lost or counted twice, whenever we look.
+    /// </summary>
+    private void FollowCarrier()
+    {
+        if (groundBody?.body == null || !IsGrounded) return;
+        var body = groundBody.body;
+        var now = body.GetWorldPoint(ref groundAnchorLocal).ToNumerics();
+        var delta = now - groundAnchorWorld;
+        if (delta.LengthSquared() >= 1e-14f)
+        {
+            contactCount = 0;
+            MoveAndSlide(delta, body);
+            carriedThisStep += delta;
+            SyncBody();
+            WakeBodiesOnTop();
+        }
+        groundAnchorWorld = Position;
+        groundAnchorLocal = body.GetLocalPoint(groundAnchorWorld.ToAether());
+    }
+
+    private void SetGroundActor(CharacterActor? actor)
+    {
+        if (actor == this) actor = null;
+        if (actor == groundActor) return;
+        groundActor?.riders.Remove(this);
+        groundActor = actor;
+        if (actor != null && !actor.riders.Contains(this)) actor.riders.Add(this);
+    }
+
+    /// <summary>Off the ground: a moving carrier's planar speed goes with us.</summary>
+    private void LeaveGround()
+    {
+        if (IsGrounded && groundBody != null)
+        {
+            var up = Up;
+            inheritedVelocity = carrierVelocity - up * Vector2.Dot(carrierVelocity, up);
+        }
+        SetAirborne();
+    }
+
+    /// <summary>Bodies that ride on us (or were just launched from us) are moved by us, not in our way.</summary>
+    private bool IsCarried(Body body)
+    {
+        for (var i = 0; i < riders.Count; i++) if (riders[i].rigidbody?.body == body) return true;
+        for (var i = 0; i < lifted.Count; i++) if (lifted[i].rigidbody?.body == body) return true;
+        return false;
+    }
+
+    private bool IsAirborneCharacter(Collider2D? collider)
+    {
+        var rb = collider?.AttachedRigidbody;
+        if (rb == null || rb.BodyType != RigidbodyType2D.Kinematic) return false;
+        var actor = rb.GetComponent<CharacterActor>();
+        return actor != null && actor != this && !actor.IsGrounded;
+    }
+
+    private static bool IsCharacterBody(Body body) =>
+        body.Tag is Rigidbody2D rb && rb.GetComponent<CharacterActor>() != null;
+
+    // ---- launching what stands on us ------------------------------------------------
+
+    private void LaunchRiders()
+    {
+        lifted.Clear();
+        for (var i = 0; i < riders.Count; i++) lifted.Add(riders[i]);
+        for (var i = 0; i < lifted.Count; i++) lifted[i].TakeOffWith(this);
+    }
+
+    /// <summary>Goes up with the carrier's launch: same speed, same steps without ground.</summary>
+    private void TakeOffWith(CharacterActor carrier)
+    {
+        var up = Up;
+        ForceNotGrounded(carrier.ignoreGroundSteps);
+        VerticalVelocity = up * Vector2.Dot(carrier.stepStartVelocity, up);
+    }
+
+    /// <summary>A rider that had its step before ours rises now by as much as we did.</summary>
+    private void FinishLaunch(Vector2 moved)
+    {
+        var up = Up;
+        var rise = up * Vector2.Dot(moved, up);
+        var token = StepToken;
+        for (var i = 0; i < lifted.Count; i++)
+        {
+            var r = lifted[i];
+            if (r.simulatedAt != token) continue;
+            r.contactCount = 0;
+            r.MoveAndSlide(rise, null);
+            r.SyncBody();
+            r.VerticalVelocity = up * Vector2.Dot(velocity, up);
+        }
+        lifted.Clear();
+    }
+
+    /// <summary>
+    /// A loose body on our head is lifted with us rather than stopping us, unless something solid above
+    /// holds it: then it is a ceiling like any other.
+    /// </summary>
+    private bool TryShoveUp(Fixture f, Vector2 shove)
+    {
+        var body = f.Body;
+        if (body.BodyType != BodyType.Dynamic) return false;
+        body.GetTransform(out var xf);
+        shoved.Load(f, 0, xf);
+        shoved.Translate(shove);
+        if (IsBlocked(body)) return false;
+        body.SetTransform(body.Position + shove.ToAether(), body.Rotation);
+        var up = Up;
+        var v = body.LinearVelocity.ToNumerics();
+        var rise = Vector2.Dot(velocity, up) - Vector2.Dot(v, up);
+        if (rise > 0f) body.LinearVelocity = (v + up * rise).ToAether();
+        body.Awake = true;
+        return true;
+    }
+
+    private bool IsBlocked(Body body)
+    {
+        blockers.Clear();
+        var box = shoved.Bounds();
+        world?.Aether.QueryAABB(collectBlocker!, ref box);
+        var blocked = false;
+        for (var i = 0; i < blockers.Count && !blocked; i++)
+        {
+            var f = blockers[i];
+            if (f.Body == body || f.Body.BodyType == BodyType.Dynamic) continue;
+            f.Body.GetTransform(out var oxf);
+            for (var child = 0; child < f.Shape.ChildCount && !blocked; child++)
+            {
+                blocker.Load(f, child, oxf);
+                var r = ShapeOverlap.Test(shoved, blocker);
+                blocked = r.Overlapping && r.Depth > 0.01f;
+            }
+        }
+        blockers.Clear();
+        return blocked;
+    }
+
+    private bool OnBlocker(Fixture f)
+    {
+        if (f.IsSensor || f.Body == rigidbody?.body || f.Tag is not Collider2D) return true;
+        if (blockers.Count < MaxCandidates) blockers.Add(f);
+        return true;
+    }
+
+    /// <summary>Loose bodies resting on our head are woken when we move, so they fall once we are gone.</summary>
+    private void WakeBodiesOnTop()
+    {
+        if (world == null || !ColliderComponentEnabled) return;
+        var size = BodySize;
+        var top = Position + Up * size.Y;
+        var half = new Vector2(size.X * 0.5f + 0.05f, 0.1f);
+        var box = new AABB((top - half).ToAether(), (top + half).ToAether());
+        world.Aether.QueryAABB(wake!, ref box);
+    }
+
+    private static bool OnWake(Fixture f)
+    {
+        if (!f.IsSensor && f.Body.BodyType == BodyType.Dynamic) f.Body.Awake = true;
+        return true;
+    }
+}
