@@ -55,6 +55,9 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
     private readonly ConvexShape head = new();
     private readonly List<Fixture> candidates = new(MaxCandidates);
     private readonly Vector2[] contactNormals = new Vector2[MaxContacts];
+    private readonly RaycastHit2D[] probeHits = new RaycastHit2D[3];
+    private readonly float[] probeDrops = new float[3];
+    private readonly bool[] probeValid = new bool[3];
     private int contactCount;
     private bool touchedSteep;
     private Vector2 steepNormal;
@@ -319,7 +322,7 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
                     var bounds = other.Bounds();
                     if (!AABB.TestOverlap(ref bounds, ref queryBox)) continue;
                     var r = ShapeOverlap.Test(self, other);
-                    if (!r.Overlapping) continue;
+                    if (!r.Overlapping || MovesOutOfTheWay(f.Body, r.Normal, r.Depth)) continue;
                     var normal = r.Normal;
                     var push = normal * r.Depth;
                     var nu = Vector2.Dot(normal, up);
@@ -442,14 +445,11 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         };
         var feet = Position;
 
-        var found = false;
-        var best = default(RaycastHit2D);
-        var bestDrop = float.MaxValue;
-        var centreHit = false;
-        for (var i = -1; i <= 1; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var offset = side * i;
+            var offset = side * (i - 1);
             var origin = feet + right * offset + up * lift;
+            probeValid[i] = false;
             if (!Physics2D.Raycast(origin, -up, lift + reach, filter, out var hit)) continue;
             // A character in the air is no ground: standing on it would allow a jump from mid-air.
             if (IsAirborneCharacter(hit.Collider)) continue;
@@ -459,12 +459,41 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
             // slope every ray agrees, and a step ahead shows as higher ground.
             var drop = hit.Distance - lift - offset * (Vector2.Dot(hit.Normal, right) / nu);
             if (drop < -lift || drop > reach) continue;
-            if (i == 0) centreHit = true;
+            probeHits[i] = hit;
+            probeDrops[i] = drop;
+            probeValid[i] = true;
+        }
+
+        // Over a lip (the ground bends down away from the middle) the side rays do not count: the feet
+        // follow the ground under the middle, so a walk over the top of a slope neither pops nor launches.
+        if (probeValid[1] && Vector2.Dot(probeHits[1].Normal, up) >= MathF.Cos(slopeLimit * Mathf.Deg2Rad))
+        {
+            var centre = probeHits[1];
+            var tilt = Vector2.Dot(centre.Normal, right) / Vector2.Dot(centre.Normal, up);
+            for (var i = 0; i < 3; i += 2)
+            {
+                if (!probeValid[i]) continue;
+                var offset = side * (i - 1);
+                var raw = probeHits[i].Distance - lift;
+                var onCentrePlane = centre.Distance - lift + offset * tilt;
+                if (raw >= onCentrePlane - 0.01f) probeValid[i] = false;
+            }
+        }
+
+        var found = false;
+        var best = default(RaycastHit2D);
+        var bestDrop = float.MaxValue;
+        var centreHit = probeValid[1];
+        for (var i = 0; i < 3; i++)
+        {
+            if (!probeValid[i]) continue;
+            var drop = probeDrops[i];
+            var nu = Vector2.Dot(probeHits[i].Normal, up);
             // The highest ground wins (that is how a step is climbed); on a tie, the flatter one.
             if (drop < bestDrop - 1e-4f || (MathF.Abs(drop - bestDrop) <= 1e-4f && nu > Vector2.Dot(best.Normal, up)))
             {
                 bestDrop = drop;
-                best = hit;
+                best = probeHits[i];
                 found = true;
             }
         }
