@@ -114,6 +114,35 @@ public sealed partial class CharacterActor
         return into > 0f && -Vector2.Dot(actor.velocity + actor.inheritedVelocity, normal) >= into - 1e-4f;
     }
 
+    /// <summary>
+    /// We were stopped: a character that already moved into us, counting on us to move out of its way,
+    /// is put back out of us and loses its speed into us.
+    /// </summary>
+    private void PushOutTrustingCharacters()
+    {
+        if (!ColliderComponentEnabled || bodyCollider!.fixtures.Count == 0) return;
+        var token = StepToken;
+        LoadSelf(Position);
+        GatherCandidates();
+        for (var c = 0; c < candidates.Count; c++)
+        {
+            var f = candidates[c];
+            if (f.Body.BodyType != BodyType.Kinematic || f.Body.Tag is not Rigidbody2D rb) continue;
+            var actor = rb.GetComponent<CharacterActor>();
+            if (actor == null || actor.simulatedAt != token || !actor.ColliderComponentEnabled) continue;
+            f.Body.GetTransform(out var oxf);
+            other.Load(f, 0, oxf);
+            var r = ShapeOverlap.Test(self, other);
+            if (!r.Overlapping || r.Depth <= 0.01f) continue;
+            actor.contactCount = 0;
+            actor.MoveAndSlide(-r.Normal * r.Depth, rigidbody?.body);
+            actor.SyncBody();
+            var into = Vector2.Dot(actor.velocity, r.Normal);
+            if (into > 0f) actor.velocity -= r.Normal * into;
+        }
+        candidates.Clear();
+    }
+
     private bool IsAirborneCharacter(Collider2D? collider)
     {
         var rb = collider?.AttachedRigidbody;

@@ -265,6 +265,7 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         var start = Position;
         MoveAndSlide(displacement, null);
         if (launching) FinishLaunch(Position - start);
+        if (contactCount > 0) PushOutTrustingCharacters();
         ClipVelocity();
         ProbeGround();
         if (ignoreGroundSteps > 0) ignoreGroundSteps--;
@@ -444,20 +445,24 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
             IgnoreBody = rigidbody,
         };
         var feet = Position;
+        var restReach = bodyCollider?.RestHeight(MathF.Tan(slopeLimit * Mathf.Deg2Rad)) ?? 0f;
 
         for (var i = 0; i < 3; i++)
         {
             var offset = side * (i - 1);
             var origin = feet + right * offset + up * lift;
             probeValid[i] = false;
-            if (!Physics2D.Raycast(origin, -up, lift + reach, filter, out var hit)) continue;
+            if (!Physics2D.Raycast(origin, -up, lift + reach + restReach, filter, out var hit)) continue;
             // A character in the air is no ground: standing on it would allow a jump from mid-air.
             if (IsAirborneCharacter(hit.Collider)) continue;
             var nu = Vector2.Dot(hit.Normal, up);
             if (nu < 0.05f) continue;
             // The ground line through the hit, followed back to under the middle of the feet: on an even
             // slope every ray agrees, and a step ahead shows as higher ground.
-            var drop = hit.Distance - lift - offset * (Vector2.Dot(hit.Normal, right) / nu);
+            var slope = Vector2.Dot(hit.Normal, right) / nu;
+            var drop = hit.Distance - lift - offset * slope;
+            // The feet rest a little above steep ground (the cut of the soles): that is standing on it.
+            if (bodyCollider != null) drop -= bodyCollider.RestHeight(MathF.Abs(slope));
             if (drop < -lift || drop > reach) continue;
             probeHits[i] = hit;
             probeDrops[i] = drop;
