@@ -30,6 +30,7 @@ public sealed class CoopMovesTests : IDisposable
         { "on a platform going up", true }, { "on a platform going up", false },
         { "on a platform going down", true }, { "on a platform going down", false },
         { "on a crate on a platform", true }, { "on a crate on a platform", false },
+        { "on a character on a platform", true }, { "on a character on a platform", false },
     };
 
     [Theory]
@@ -61,14 +62,15 @@ public sealed class CoopMovesTests : IDisposable
                 _ => -Vector2.UnitY,
             };
             var onCrate = ride == "on a crate on a platform";
-            if (onCrate) direction = Vector2.UnitX;
+            var onCharacter = ride == "on a character on a platform";
+            if (onCrate || onCharacter) direction = Vector2.UnitX;
             var moving = false;
             var elapsed = 0f;
             // A crate rides on friction: under it the platform eases in, as the level's tweened ones do.
             var travel = onCrate ? (Func<float, float>)(t => t < 0.5f ? 2f * t * t : 2f * t - 0.5f) : t => 2f * t;
             Mover platform = null!;
             SceneObject? crate = null;
-            var feet = new Vector2(0.2f, onCrate ? 1f : 0f);
+            var feet = new Vector2(0.2f, onCrate ? 1f : onCharacter ? 1.8f : 0f);
             (rider, _) = InOrder(riderFirst, () => room.Spawn(Factions.Blue, feet), () =>
             {
                 platform = CoopRoom.Moving(new Vector2(0f, -0.25f), new Vector2(5f, 0.5f), _ =>
@@ -77,11 +79,12 @@ public sealed class CoopMovesTests : IDisposable
                     return new Vector2(0f, -0.25f) + direction * travel(elapsed);
                 });
                 if (onCrate) crate = CoopRoom.Box(new Vector2(0f, 0.5f), new Vector2(1f, 1f), RigidbodyType2D.Dynamic);
+                if (onCharacter) room.Spawn(Factions.Red, new Vector2(0.2f, 0f));
             });
             carrierAt = () => crate?.Transform.Position2D ?? platform.At;
             crateSlip = () => crate == null ? 0f : MathF.Abs(crate.Transform.Position2D.X - platform.At.X);
             start = () => moving = true;
-            (seconds, tolerance) = onCrate ? (5f, 0.01f) : (10f, 0.01f);
+            (seconds, tolerance) = onCrate ? (5f, 0.01f) : onCharacter ? (5f, 0.05f) : (10f, 0.01f);
         }
         room.Host.RunSeconds(0.5f);
         Assert.True(rider.Actor.IsStable, $"the rider did not settle {ride}");
