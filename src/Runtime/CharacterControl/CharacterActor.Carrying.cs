@@ -101,17 +101,18 @@ public sealed partial class CharacterActor
     }
 
     /// <summary>
-    /// A character that moves away from us at least as fast as we move into it is no obstacle: before its
-    /// own step it will be out of the way after it, and after it only rounding is left between us (two
-    /// bodies launched together stay together).
+    /// Two characters moving the same way at the same speed do not collide: the overlap between them is
+    /// only one having taken its step before the other (bodies launched together stay together).
     /// </summary>
-    private bool MovesOutOfTheWay(Body body, Vector2 normal, float depth)
+    private bool MovesOutOfTheWay(Body body, Vector2 normal)
     {
         if (body.BodyType != BodyType.Kinematic || body.Tag is not Rigidbody2D rb) return false;
         var actor = rb.GetComponent<CharacterActor>();
-        if (actor == null || (actor.simulatedAt == StepToken && depth > 0.01f)) return false;
-        var into = -Vector2.Dot(velocity + inheritedVelocity, normal);
-        return into > 0f && -Vector2.Dot(actor.velocity + actor.inheritedVelocity, normal) >= into - 1e-4f;
+        if (actor == null) return false;
+        var ours = Vector2.Dot(velocity + inheritedVelocity, normal);
+        var theirs = Vector2.Dot(actor.velocity + actor.inheritedVelocity, normal);
+        var moving = ours > 1e-4f || theirs < -1e-4f;
+        return moving && theirs - ours <= 1e-3f;
     }
 
     /// <summary>

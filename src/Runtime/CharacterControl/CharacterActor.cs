@@ -323,7 +323,7 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
                     var bounds = other.Bounds();
                     if (!AABB.TestOverlap(ref bounds, ref queryBox)) continue;
                     var r = ShapeOverlap.Test(self, other);
-                    if (!r.Overlapping || MovesOutOfTheWay(f.Body, r.Normal, r.Depth)) continue;
+                    if (!r.Overlapping || MovesOutOfTheWay(f.Body, r.Normal)) continue;
                     var normal = r.Normal;
                     var push = normal * r.Depth;
                     var nu = Vector2.Dot(normal, up);
