@@ -207,7 +207,8 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         world?.RemoveListener(this);
         world = null;
         SetAirborne();
-        for (var i = 0; i < riders.Count; i++) riders[i].SetAirborne();
+        // Each rider takes itself off our list as it leaves.
+        for (var i = riders.Count - 1; i >= 0; i--) riders[i].SetAirborne();
         riders.Clear();
     }
 
