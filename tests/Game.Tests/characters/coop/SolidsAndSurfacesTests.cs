@@ -20,21 +20,23 @@ public sealed class SolidsAndSurfacesTests : IDisposable
         return MathF.Max(0f, MathF.Min(dx, dy));
     }
 
-    public static TheoryData<string> Squeezes => new() { "a block closing on a wall", "a ceiling coming down" };
+    public static TheoryData<string> Squeezes => new() { "a block closing on a wall", "a ceiling coming down", "a lift rising to a ceiling" };
 
     [Theory]
     [MemberData(nameof(Squeezes))]
     public void A_moving_solid_pushes_the_character_and_a_squeeze_ends_in_a_crush_death(string squeeze)
     {
         Floor();
-        var blockSize = squeeze == "a ceiling coming down" ? new Vector2(4f, 1f) : new Vector2(2f, 2f);
-        var wall = new Vector2(3.5f, 2f);
-        var wallSize = new Vector2(1f, 4f);
-        CoopRoom.Box(wall, wallSize); // face at x = 3
-        Mover block = squeeze == "a ceiling coming down"
-            ? CoopRoom.Moving(new Vector2(0f, 3f), blockSize, t => new Vector2(0f, 3f - 1.5f * t))
-            : CoopRoom.Moving(new Vector2(-3f, 1f), blockSize, t => new Vector2(-3f + 2f * t, 1f));
-        var (c, _) = room.Spawn(Factions.Blue, Vector2.Zero);
+        var wall = squeeze == "a lift rising to a ceiling" ? new Vector2(0f, 4f) : new Vector2(3.5f, 2f);
+        var wallSize = squeeze == "a lift rising to a ceiling" ? new Vector2(6f, 1f) : new Vector2(1f, 4f);
+        CoopRoom.Box(wall, wallSize); // a wall with its face at x = 3, or a ceiling with its underside at 3.5
+        var (blockSize, block) = squeeze switch
+        {
+            "a ceiling coming down" => (new Vector2(4f, 1f), CoopRoom.Moving(new Vector2(0f, 3f), new Vector2(4f, 1f), t => new Vector2(0f, 3f - 1.5f * t))),
+            "a lift rising to a ceiling" => (new Vector2(3f, 0.5f), CoopRoom.Moving(new Vector2(0f, 0.25f), new Vector2(3f, 0.5f), t => new Vector2(0f, 0.25f + 1.5f * t))),
+            _ => (new Vector2(2f, 2f), CoopRoom.Moving(new Vector2(-3f, 1f), new Vector2(2f, 2f), t => new Vector2(-3f + 2f * t, 1f))),
+        };
+        var (c, _) = room.Spawn(Factions.Blue, new Vector2(0f, squeeze == "a lift rising to a ceiling" ? 0.5f : 0f));
         var worst = 0f;
         var pushed = 0f;
         for (var i = 0; i < 240 && c.Alive; i++)
