@@ -14,8 +14,8 @@ public sealed partial class CharacterActor
     private readonly List<CharacterActor> riders = new(4);
     private readonly List<CharacterActor> lifted = new(4);
     private readonly List<Fixture> blockers = new(MaxCandidates);
-    private readonly ConvexShape shoved = new();
-    private readonly ConvexShape blocker = new();
+    private ConvexShape shoved = new();
+    private ConvexShape blocker = new();
     private QueryReportFixtureDelegate? collectBlocker;
     private QueryReportFixtureDelegate? wake;
     private Vector2 carriedThisStep;

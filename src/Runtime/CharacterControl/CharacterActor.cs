@@ -50,9 +50,10 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
     private AVector2 groundAnchorLocal;
     private Vector2 groundAnchorWorld;
 
-    private readonly ConvexShape self = new();
-    private readonly ConvexShape other = new();
-    private readonly ConvexShape head = new();
+    // Not shared with a copy: one actor's moves run inside another's (carrying, launching).
+    private ConvexShape self = new();
+    private ConvexShape other = new();
+    private ConvexShape head = new();
     private readonly List<Fixture> candidates = new(MaxCandidates);
     private readonly Vector2[] contactNormals = new Vector2[MaxContacts];
     private readonly RaycastHit2D[] probeHits = new RaycastHit2D[3];
@@ -215,6 +216,11 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
     protected override void OnCloned(Component source)
     {
         Crushed = null;
+        self = new ConvexShape();
+        other = new ConvexShape();
+        head = new ConvexShape();
+        shoved = new ConvexShape();
+        blocker = new ConvexShape();
         rigidbody = null;
         bodyCollider = null;
         world = null;
