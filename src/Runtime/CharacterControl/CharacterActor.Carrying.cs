@@ -22,6 +22,7 @@ public sealed partial class CharacterActor
     private Vector2 carrierVelocity;
     private Vector2 inheritedVelocity;
     private bool launchPending;
+    private bool snapping;
     private float simulatedAt = float.NaN;
     private float finishedAt = float.NaN;
 
@@ -108,7 +109,7 @@ public sealed partial class CharacterActor
     {
         if (body.BodyType != BodyType.Kinematic || body.Tag is not Rigidbody2D rb) return false;
         var actor = rb.GetComponent<CharacterActor>();
-        if (actor == null) return false;
+        if (actor == null || snapping) return false;
         var ours = Vector2.Dot(velocity + inheritedVelocity, normal);
         var theirs = Vector2.Dot(actor.velocity + actor.inheritedVelocity, normal);
         var moving = ours > 1e-4f || theirs < -1e-4f;
@@ -208,6 +209,27 @@ public sealed partial class CharacterActor
         var rise = Vector2.Dot(velocity, up) - Vector2.Dot(v, up);
         if (rise > 0f) body.LinearVelocity = (v + up * rise).ToAether();
         body.Awake = true;
+        return true;
+    }
+
+    /// <summary>A character in the air over our head is lifted straight up off it, if it can go.</summary>
+    private bool TryLift(Body body)
+    {
+        if (body.BodyType != BodyType.Kinematic || body.Tag is not Rigidbody2D rb || rb.GetComponent<CharacterActor>() is not { } actor) return false;
+        if (actor == this || actor.IsGrounded || !actor.ColliderComponentEnabled) return false;
+        var up = Up;
+        self.Project(up, out _, out var top);
+        other.Project(up, out var bottom, out _);
+        var need = top - bottom;
+        if (need <= 0f) return true;
+        var before = actor.Position;
+        var savedContacts = actor.contactCount;
+        actor.MoveAndSlide(up * need, rigidbody?.body);
+        actor.contactCount = savedContacts;
+        actor.SyncBody();
+        if (Vector2.Dot(actor.Position - before, up) < need * 0.99f) return false;
+        var rise = Vector2.Dot(velocity, up) - Vector2.Dot(actor.velocity, up);
+        if (rise > 0f) actor.velocity += up * rise;
         return true;
     }
 

@@ -336,8 +336,10 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
                     var nu = Vector2.Dot(normal, up);
                     if (nu < -0.05f)
                     {
+                        // A character in the air above is lifted off our head, not our ceiling.
+                        if (TryLift(f.Body)) continue;
                         // Only what lies over the head is a ceiling; a seam or corner beside it is a wall.
-                        if (!ShapeOverlap.Test(head, other).Overlapping) SideContact(ref normal, ref push, r.Depth);
+                        if (!ShapeOverlap.Test(head, other).Overlapping) SideContact(ref normal, ref push, remaining.Length());
                         else if (TryShoveUp(f, -normal * r.Depth)) continue;
                     }
                     if (nu >= groundCos)
@@ -381,8 +383,11 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         head.SetBox(position + up * (size.Y - depth * 0.5f), new Vector2(size.X * 0.25f, depth * 0.5f), Right, up);
     }
 
-    /// <summary>Turns a push from beside the body into a level one, out to the side the other is not on.</summary>
-    private void SideContact(ref Vector2 normal, ref Vector2 push, float depth)
+    /// <summary>
+    /// Turns a push from beside the body into a level one, out to the side the other is not on, as long
+    /// as that is no further than this part of the move could have gone into it.
+    /// </summary>
+    private void SideContact(ref Vector2 normal, ref Vector2 push, float moved)
     {
         var right = Right;
         var side = Vector2.Dot(normal, right);
@@ -391,7 +396,7 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         self.Project(axis, out var selfMin, out _);
         other.Project(axis, out _, out var otherMax);
         var along = otherMax - selfMin;
-        if (along <= 0f || along > BodySize.X * 0.5f) return;
+        if (along <= 0f || along > MathF.Max(moved, 0.05f) + 0.02f) return;
         normal = axis;
         push = axis * along;
     }
@@ -532,8 +537,9 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         if (stable)
         {
             if (MathF.Abs(bestDrop) > 1e-5f) MoveAndSlideVertical(-up * bestDrop);
-            var down = Vector2.Dot(velocity, up);
-            if (down < 0f) velocity -= up * down;
+            // Standing stops a fall; a landing (onto a step caught on the way up, say) stops a rise too.
+            var along = Vector2.Dot(velocity, up);
+            if (along < 0f || !wasStable) velocity -= up * along;
         }
 
         inheritedVelocity = Vector2.Zero;
@@ -546,10 +552,13 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         }
     }
 
+    /// <summary>The snap onto the ground found; not a move by velocity, so nothing is trusted to move out of the way.</summary>
     private void MoveAndSlideVertical(Vector2 delta)
     {
         var saved = contactCount;
+        snapping = true;
         MoveAndSlide(delta, null);
+        snapping = false;
         contactCount = saved;
     }
 

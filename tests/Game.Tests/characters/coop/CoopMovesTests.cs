@@ -138,6 +138,33 @@ public sealed class CoopMovesTests : IDisposable
         Assert.True(stacked || sideBySide, $"lower {lower.Actor.Position}, upper {upper.Actor.Position}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pair_climbs_onto_a_ledge_together(bool riderFirst)
+    {
+        Floor();
+        CoopRoom.Box(new Vector2(7f, 1f), new Vector2(10f, 2f)); // a ledge 2 high, its face at x = 2
+        Character lower = null!;
+        HeldButtons lowerButtons = null!;
+        var (upper, upperButtons) = InOrder(riderFirst, () => room.Spawn(Factions.Red, new Vector2(1.2f, 1.8f)), () => (lower, lowerButtons) = room.Spawn(Factions.Blue, new Vector2(1.2f, 0f)));
+        room.Host.RunSeconds(0.5f);
+        lowerButtons.right = upperButtons.right = lowerButtons.jump = true;
+        var worstOverlap = 0f;
+        for (var i = 0; i < 90; i++)
+        {
+            room.Host.Step();
+            lowerButtons.jump = false;
+            if (i == 14) lowerButtons.right = upperButtons.right = false;
+            if (i < 40) Console.WriteLine($"{i} L {lower.Actor.Position} v {lower.Actor.Velocity} {lower.Actor.CurrentGroundingState} U {upper.Actor.Position} v {upper.Actor.Velocity} inh {upper.Actor.InheritedVelocity} {upper.Actor.CurrentGroundingState} ov {Overlap(lower.Actor, upper.Actor):F3}");
+            worstOverlap = MathF.Max(worstOverlap, Overlap(lower.Actor, upper.Actor));
+        }
+        Assert.InRange(worstOverlap, 0f, 0.02f);
+        Assert.True(lower.Actor.IsStable && upper.Actor.IsStable);
+        Assert.InRange(lower.Actor.Position.Y, 1.99f, 2.01f);
+        Assert.True(upper.Actor.Position.Y > 1.99f, $"the rider was left at {upper.Actor.Position}");
+    }
+
     /// <summary>How deep two upright bodies overlap, by their boxes.</summary>
     private static float Overlap(CharacterActor a, CharacterActor b)
     {
