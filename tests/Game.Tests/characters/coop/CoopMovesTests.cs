@@ -138,6 +138,25 @@ public sealed class CoopMovesTests : IDisposable
         Assert.True(stacked || sideBySide, $"lower {lower.Actor.Position}, upper {upper.Actor.Position}");
     }
 
+    [Fact]
+    public void A_rider_cannot_jump_off_its_carrier_in_mid_air()
+    {
+        Floor();
+        var (lower, lowerButtons) = room.Spawn(Factions.Blue, Vector2.Zero);
+        var (upper, upperButtons) = room.Spawn(Factions.Red, new Vector2(0f, 1.8f));
+        room.Host.RunSeconds(0.5f);
+        lowerButtons.jump = true;
+        var apex = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            room.Host.Step();
+            lowerButtons.jump = false;
+            upperButtons.jump = i >= 3; // held all through the flight
+            apex = MathF.Max(apex, upper.Actor.Position.Y);
+        }
+        Assert.InRange(apex, 1.8f + 2.3f, 1.8f + 2.45f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
