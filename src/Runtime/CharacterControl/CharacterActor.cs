@@ -174,6 +174,8 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         SetAirborne();
         inheritedVelocity = Vector2.Zero;
         carrierVelocity = Vector2.Zero;
+        // A teleport carries nobody: riders are left where they stood.
+        for (var i = riders.Count - 1; i >= 0; i--) riders[i].SetAirborne();
     }
 
     // ---- lifecycle -----------------------------------------------------------

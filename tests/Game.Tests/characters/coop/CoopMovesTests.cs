@@ -157,6 +157,20 @@ public sealed class CoopMovesTests : IDisposable
         Assert.InRange(apex, 1.8f + 2.3f, 1.8f + 2.45f);
     }
 
+    [Fact]
+    public void A_teleported_carrier_leaves_its_rider_behind()
+    {
+        Floor();
+        var (lower, _) = room.Spawn(Factions.Blue, Vector2.Zero);
+        var (upper, _) = room.Spawn(Factions.Red, new Vector2(0f, 1.8f));
+        room.Host.RunSeconds(0.5f);
+        lower.Teleport(new System.Numerics.Vector3(10f, 0f, 0f));
+        room.Host.RunSeconds(1f);
+        Assert.InRange(lower.Actor.Position.X, 9.99f, 10.01f);
+        Assert.InRange(upper.Actor.Position.X, -0.01f, 0.01f);
+        Assert.InRange(upper.Actor.Position.Y, -0.01f, 0.01f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
