@@ -7,16 +7,18 @@ using Orvane.Runtime.Physics;
 namespace TwinGates.Benchmarks;
 
 /// <summary>
-/// Two complete characters (states, brain, sensors, magnet) walking and jumping among 200 static
-/// colliders. Budget: 0.2 ms per physics step and no allocation by our own code per step; the physics
-/// engine's own allocations are reported beside it.
+/// Two complete characters (states, brain, sensors, magnet) among 200 static colliders, in two scenes:
+/// walking and jumping on the floor, and stacked with a crate on top on a moving platform, the lower one
+/// hopping (carrying, launching riders, lifting and waking the crate). Budget: 0.2 ms per physics step
+/// and no allocation by our own code per step in each; the physics engine's own allocations are
+/// reported beside it.
 /// </summary>
 public sealed class CharacterPhysicsBenchmark : IBenchmark
 {
     public const double BudgetMsPerStep = 0.2;
 
     public string Name => "character-physics";
-    public string Description => "two characters with sensors among 200 static colliders: ms and bytes allocated per physics step";
+    public string Description => "two characters with sensors among 200 static colliders, apart and stacked on a moving platform: ms and bytes per physics step";
 
     private sealed class Pacer : CharacterAIBehaviour
     {
@@ -31,10 +33,42 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
         }
     }
 
+    /// <summary>Jumps every two seconds and otherwise stands: the lower one of the stack.</summary>
+    private sealed class Hopper : CharacterAIBehaviour
+    {
+        private float t;
+        public override void UpdateBehaviour(float dt)
+        {
+            t += dt;
+            characterActions.jump.value = t % 2f < 0.05f;
+        }
+    }
+
+    /// <summary>A kinematic platform gliding back and forth.</summary>
+    private sealed class Shuttle : Component
+    {
+        private float t;
+        private Rigidbody2D? body;
+        protected override void OnCreate() => body = GetComponent<Rigidbody2D>();
+        protected override void OnPhysicsStep()
+        {
+            t += Time.DeltaTime;
+            body!.MovePosition(new Vector2(3f * MathF.Sin(t * MathF.Tau / 4f), 0.25f));
+        }
+    }
+
     public int Run(string[] args)
     {
+        var apart = Measure("apart", BuildApart);
+        var stacked = Measure("stacked on a platform", BuildStacked);
+        return apart && stacked ? 0 : 1;
+    }
+
+    private static bool Measure(string scene, Action build)
+    {
         using var host = new HeadlessHost();
-        Build(host);
+        BuildColliders();
+        build();
         const int warmup = 300, measured = 3000;
         host.RunFrames(warmup);
         var world = PhysicsSystem.Get().Worlds[0];
@@ -52,14 +86,14 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
 
         // The headless frame runs one physics step: the figure is a whole frame, an upper bound of the step.
         var msPerStep = watch.Elapsed.TotalMilliseconds / measured;
-        Console.WriteLine($"character physics: {msPerStep:F4} ms per step (frame included), budget {BudgetMsPerStep} ms");
+        Console.WriteLine($"character physics, {scene}: {msPerStep:F4} ms per step (frame included), budget {BudgetMsPerStep} ms");
         Console.WriteLine($"allocated per step: ours {(double)ours / measured:F2} B ({ours} B in {measured} steps), physics engine {(double)engine / measured:F2} B");
         var ok = msPerStep <= BudgetMsPerStep && ours == 0;
-        Console.WriteLine(ok ? "character physics: within budget" : "character physics: OVER BUDGET");
-        return ok ? 0 : 1;
+        Console.WriteLine(ok ? $"character physics, {scene}: within budget" : $"character physics, {scene}: OVER BUDGET");
+        return ok;
     }
 
-    private static void Build(HeadlessHost host)
+    private static void BuildColliders()
     {
         // A long floor of 100 tiles and 100 floating ledges and posts: 200 static colliders.
         for (var i = 0; i < 100; i++)
@@ -71,12 +105,37 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
             ledge.Transform.Position = new Vector3(i * 2f - 100f, 3f + (i % 3), 0f);
             ledge.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 0.3f), IsTrigger = i % 5 == 0 });
         }
-        // Both pace back and forth and jump now and then, so they stay among the colliders.
-        Character(new Vector2(-4f, 0f), ai: true);
-        Character(new Vector2(4f, 0f), ai: true);
     }
 
-    private static void Character(Vector2 feet, bool ai)
+    private static void BuildApart()
+    {
+        // Both pace back and forth and jump now and then, so they stay among the colliders.
+        Character<Pacer>(new Vector2(-4f, 0f));
+        Character<Pacer>(new Vector2(4f, 0f));
+    }
+
+    private static void BuildStacked()
+    {
+        var platform = SceneObject.Create("platform");
+        platform.Transform.Position = new Vector3(0f, 0.25f, 0f);
+        platform.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        platform.AddComponent(new BoxCollider2D { Size = new Vector2(6f, 0.5f) });
+        platform.AddComponent<Shuttle>();
+        Character<Hopper>(new Vector2(0f, 0.5f));
+        Character<Idle>(new Vector2(0f, 2.3f));
+        var crate = SceneObject.Create("crate");
+        crate.Transform.Position = new Vector3(0f, 4.65f, 0f);
+        crate.AddComponent(new Rigidbody2D { FixedRotation = true });
+        crate.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, 0.8f) });
+    }
+
+    /// <summary>Holds nothing: the rider on top.</summary>
+    private sealed class Idle : CharacterAIBehaviour
+    {
+        public override void UpdateBehaviour(float dt) { }
+    }
+
+    private static void Character<TBehaviour>(Vector2 feet) where TBehaviour : CharacterAIBehaviour, new()
     {
         var root = new SceneObject("Character");
         root.Transform.Position = new Vector3(feet, 0f);
@@ -98,8 +157,8 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
         sensor.AddComponent(new Collector());
 
         var skeleton = root.AddComponent<CharacterSkeleton>();
-        var pacer = ai ? root.AddComponent<Pacer>() : null;
-        var brain = root.AddComponent(new CharacterBrain { isAI = ai, aiBehaviour = pacer });
+        var behaviour = root.AddComponent<TBehaviour>();
+        var brain = root.AddComponent(new CharacterBrain { isAI = true, aiBehaviour = behaviour });
         var idle = root.AddComponent<CharacterIdleState>();
         root.AddComponent(new CharacterMovementState { pushableDetector = detector, dragableDetector = detector });
         root.AddComponent<CharacterAirState>();

@@ -36,7 +36,12 @@ public sealed class Character : Component, ISprings, ITeleportable
     public float TimeKilled => timeKilled;
     public float TimeRevived => timeRevived;
 
-    protected override void OnCreate() => actor = GetComponent<CharacterActor>();
+    protected override void OnCreate()
+    {
+        actor = GetComponent<CharacterActor>();
+        // Squeezed by a moving solid: the same death as any hazard's.
+        if (actor != null) actor.Crushed += Kill;
+    }
 
     public void Revive()
     {

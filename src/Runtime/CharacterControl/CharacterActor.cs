@@ -12,9 +12,10 @@ namespace Orvane.Runtime.CharacterControl;
 /// The kinematic body of a character. It owns the position (at the feet), the velocity and the
 /// grounding state, and moves itself once per physics step when its state controller says so: it is
 /// first carried by the body it stands on, then it moves by its own velocity, sliding along what it
-/// hits, and then probes the ground below it. Gravity is not applied here: the states apply it.
+/// hits, and then probes the ground below it. After the world step it follows its carrier again and
+/// is swept out of the way of moving solids. Gravity is not applied here: the states apply it.
 /// </summary>
-public sealed class CharacterActor : Component, IPhysicsStepListener
+public sealed partial class CharacterActor : Component, IPhysicsStepListener
 {
     private const int MaxContacts = 8;
     private const int MaxCandidates = 64;
@@ -49,10 +50,15 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
     private AVector2 groundAnchorLocal;
     private Vector2 groundAnchorWorld;
 
-    private readonly ConvexShape self = new();
-    private readonly ConvexShape other = new();
+    // Not shared with a copy: one actor's moves run inside another's (carrying, launching).
+    private ConvexShape self = new();
+    private ConvexShape other = new();
+    private ConvexShape head = new();
     private readonly List<Fixture> candidates = new(MaxCandidates);
     private readonly Vector2[] contactNormals = new Vector2[MaxContacts];
+    private readonly RaycastHit2D[] probeHits = new RaycastHit2D[3];
+    private readonly float[] probeDrops = new float[3];
+    private readonly bool[] probeValid = new bool[3];
     private int contactCount;
     private bool touchedSteep;
     private Vector2 steepNormal;
@@ -126,16 +132,36 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         set { if (bodyCollider != null) bodyCollider.Enabled = value; }
     }
 
+    /// <summary>
+    /// Resizes the body. A bigger body is eased out of what it now overlaps; where it cannot fit at all
+    /// it keeps its old size, so a body never starts inside a wall.
+    /// </summary>
     public void SetBodySize(Vector2 size)
     {
-        if (bodyCollider != null) bodyCollider.Size = size;
+        if (bodyCollider == null || bodyCollider.Size == size) return;
+        var old = bodyCollider.Size;
+        bodyCollider.Size = size;
+        if (!ColliderComponentEnabled || bodyCollider.fixtures.Count == 0) return;
+        var savedContacts = contactCount;
+        var none = Vector2.Zero;
+        var fitted = Depenetrate(Position, ref none);
+        contactCount = savedContacts;
+        if (DeepestOverlap(fitted, false) > FitTolerance)
+        {
+            bodyCollider.Size = old;
+            return;
+        }
+        Transform.Position2D = fitted;
+        SyncBody();
     }
 
     /// <summary>Ground is ignored for the next <paramref name="steps"/> physics steps, starting with this one.</summary>
     public void ForceNotGrounded(int steps = 10)
     {
         ignoreGroundSteps = Math.Max(ignoreGroundSteps, steps);
-        SetAirborne();
+        // Launched from the ground: whatever stands on us goes up with us.
+        if (IsGrounded) launchPending = true;
+        LeaveGround();
     }
 
     /// <summary>Puts the feet at <paramref name="position"/> at once (the depth is kept); the velocity is kept.</summary>
@@ -146,6 +172,10 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         Transform.Position2D = position;
         rigidbody?.Teleport(position, Transform.Rotation);
         SetAirborne();
+        inheritedVelocity = Vector2.Zero;
+        carrierVelocity = Vector2.Zero;
+        // A teleport carries nobody: riders are left where they stood.
+        for (var i = riders.Count - 1; i >= 0; i--) riders[i].SetAirborne();
     }
 
     // ---- lifecycle -----------------------------------------------------------
@@ -164,6 +194,8 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
             SceneObject.AddComponent(bodyCollider);
         }
         collect = OnCandidate;
+        collectBlocker = OnBlocker;
+        wake = OnWake;
     }
 
     protected override void OnEnabled()
@@ -177,16 +209,29 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
     {
         world?.RemoveListener(this);
         world = null;
+        SetAirborne();
+        // Each rider takes itself off our list as it leaves.
+        for (var i = riders.Count - 1; i >= 0; i--) riders[i].SetAirborne();
+        riders.Clear();
     }
 
     protected override void OnCloned(Component source)
     {
+        Crushed = null;
+        self = new ConvexShape();
+        other = new ConvexShape();
+        head = new ConvexShape();
+        shoved = new ConvexShape();
+        blocker = new ConvexShape();
         rigidbody = null;
         bodyCollider = null;
         world = null;
         groundCollider = null;
         groundBody = null;
+        groundActor = null;
         candidates.Clear();
+        riders.Clear();
+        lifted.Clear();
     }
 
     // ---- the step ------------------------------------------------------------
@@ -205,6 +250,7 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
+        simulatedAt = StepToken;
         var mean = stepBegun ? (stepStartVelocity + velocity) * 0.5f : velocity;
         stepBegun = false;
         var displacement = mean * dt;
@@ -217,31 +263,28 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
             var tangent = new Vector2(groundNormal.Y, -groundNormal.X);
             displacement = tangent * along;
         }
+        // The speed of a carrier we left is kept until we land.
+        displacement += inheritedVelocity * dt;
 
         contactCount = 0;
         touchedSteep = false;
+        var launching = launchPending && Vector2.Dot(velocity, up) > 0f;
+        launchPending = false;
+        if (launching) LaunchRiders();
+        var start = Position;
         MoveAndSlide(displacement, null);
+        if (launching) FinishLaunch(Position - start);
+        if (contactCount > 0) PushOutTrustingCharacters();
         ClipVelocity();
         ProbeGround();
         if (ignoreGroundSteps > 0) ignoreGroundSteps--;
         SyncBody();
-    }
-
-    /// <summary>After the world step: follow the motion of the body we stand on.</summary>
-    void IPhysicsStepListener.AfterWorldStep(float dt)
-    {
-        if (groundBody?.body == null || !IsGrounded) return;
-        var now = groundBody.body.GetWorldPoint(ref groundAnchorLocal).ToNumerics();
-        var delta = now - groundAnchorWorld;
-        if (delta.LengthSquared() < 1e-14f) return;
-        contactCount = 0;
-        MoveAndSlide(delta, groundBody.body);
-        groundAnchorWorld = Position;
-        groundAnchorLocal = groundBody.body.GetLocalPoint(groundAnchorWorld.ToAether());
-        SyncBody();
+        if ((Position - start).LengthSquared() > 1e-12f) WakeBodiesOnTop();
     }
 
     private void SyncBody() => rigidbody?.Teleport(Transform.Position2D, Transform.Rotation);
+
+    private static float StepToken => EngineContext.Current.Time.PhysicsTime;
 
     // ---- collisions -------------------------------------------------------------
 
@@ -270,14 +313,12 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
     /// <summary>Pushes the body out of solid shapes; the rest of the move loses its part into them.</summary>
     private Vector2 Depenetrate(Vector2 position, ref Vector2 remaining)
     {
-        var fixture = bodyCollider!.fixtures[0];
-        var rotation = Transform.Rotation * Mathf.Deg2Rad;
         var up = Up;
         var groundCos = MathF.Cos(slopeLimit * Mathf.Deg2Rad);
         for (var iteration = 0; iteration < 4; iteration++)
         {
-            var xf = new ATransform(position.ToAether(), rotation);
-            self.Load(fixture, 0, xf);
+            LoadSelf(position);
+            LoadHead(position);
             GatherCandidates();
             var pushed = false;
             for (var c = 0; c < candidates.Count; c++)
@@ -291,10 +332,18 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
                     var bounds = other.Bounds();
                     if (!AABB.TestOverlap(ref bounds, ref queryBox)) continue;
                     var r = ShapeOverlap.Test(self, other);
-                    if (!r.Overlapping) continue;
+                    if (!r.Overlapping || MovesOutOfTheWay(f.Body, r.Normal)) continue;
                     var normal = r.Normal;
                     var push = normal * r.Depth;
                     var nu = Vector2.Dot(normal, up);
+                    if (nu < -0.05f)
+                    {
+                        // A character in the air above is lifted off our head, not our ceiling.
+                        if (TryLift(f.Body)) continue;
+                        // Only what lies over the head is a ceiling; a seam or corner beside it is a wall.
+                        if (!ShapeOverlap.Test(head, other).Overlapping) SideContact(ref normal, ref push, remaining.Length());
+                        else if (TryShoveUp(f, -normal * r.Depth)) continue;
+                    }
                     if (nu >= groundCos)
                     {
                         // Ground is stood on, not slid down: out of it straight up, and only falling stops.
@@ -321,6 +370,39 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         return position;
     }
 
+    private void LoadSelf(Vector2 position)
+    {
+        var xf = new ATransform(position.ToAether(), Transform.Rotation * Mathf.Deg2Rad);
+        self.Load(bodyCollider!.fixtures[0], 0, xf);
+    }
+
+    /// <summary>The top middle of the body: a downward push from anything overlapping it is a ceiling.</summary>
+    private void LoadHead(Vector2 position)
+    {
+        var size = BodySize;
+        var up = Up;
+        var depth = MathF.Min(HeadDepth, size.Y * 0.5f);
+        head.SetBox(position + up * (size.Y - depth * 0.5f), new Vector2(size.X * 0.25f, depth * 0.5f), Right, up);
+    }
+
+    /// <summary>
+    /// Turns a push from beside the body into a level one, out to the side the other is not on, as long
+    /// as that is no further than this part of the move could have gone into it.
+    /// </summary>
+    private void SideContact(ref Vector2 normal, ref Vector2 push, float moved)
+    {
+        var right = Right;
+        var side = Vector2.Dot(normal, right);
+        if (MathF.Abs(side) < 0.01f) side = Vector2.Dot(self.Centroid - other.Centroid, right);
+        var axis = side >= 0f ? right : -right;
+        self.Project(axis, out var selfMin, out _);
+        other.Project(axis, out _, out var otherMax);
+        var along = otherMax - selfMin;
+        if (along <= 0f || along > MathF.Max(moved, 0.05f) + 0.02f) return;
+        normal = axis;
+        push = axis * along;
+    }
+
     private void GatherCandidates()
     {
         candidates.Clear();
@@ -330,7 +412,7 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
 
     private bool OnCandidate(Fixture f)
     {
-        if (f.IsSensor || f.Body == rigidbody?.body || f.Body == excludedBody) return true;
+        if (f.IsSensor || f.Body == rigidbody?.body || f.Body == excludedBody || IsCarried(f.Body)) return true;
         if (f.Tag is not Collider2D c) return true;
         var layer = c.SceneObject.Layer;
         if ((solidLayers & (1 << layer)) == 0 || !PhysicsLayers.Collides(SceneObject.Layer, layer)) return true;
@@ -350,6 +432,8 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
             var n = contactNormals[i];
             var into = Vector2.Dot(velocity, n);
             if (into < 0f) velocity -= n * into;
+            into = Vector2.Dot(inheritedVelocity, n);
+            if (into < 0f) inheritedVelocity -= n * into;
         }
     }
 
@@ -358,7 +442,7 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
     private void ProbeGround()
     {
         var wasStable = IsStable;
-        if (ignoreGroundSteps > 0) { SetAirborne(); return; }
+        if (ignoreGroundSteps > 0) { LeaveGround(); return; }
 
         var up = Up;
         var right = Right;
@@ -375,28 +459,60 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
             IgnoreBody = rigidbody,
         };
         var feet = Position;
+        var restReach = bodyCollider?.RestHeight(MathF.Tan(slopeLimit * Mathf.Deg2Rad)) ?? 0f;
 
-        var found = false;
-        var best = default(RaycastHit2D);
-        var bestDrop = float.MaxValue;
-        var centreHit = false;
-        for (var i = -1; i <= 1; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var offset = side * i;
+            var offset = side * (i - 1);
             var origin = feet + right * offset + up * lift;
-            if (!Physics2D.Raycast(origin, -up, lift + reach, filter, out var hit)) continue;
+            probeValid[i] = false;
+            if (!Physics2D.Raycast(origin, -up, lift + reach + restReach, filter, out var hit)) continue;
+            // A character in the air is no ground: standing on it would allow a jump from mid-air.
+            if (IsAirborneCharacter(hit.Collider)) continue;
             var nu = Vector2.Dot(hit.Normal, up);
             if (nu < 0.05f) continue;
             // The ground line through the hit, followed back to under the middle of the feet: on an even
             // slope every ray agrees, and a step ahead shows as higher ground.
-            var drop = hit.Distance - lift - offset * (Vector2.Dot(hit.Normal, right) / nu);
+            var slope = Vector2.Dot(hit.Normal, right) / nu;
+            var drop = hit.Distance - lift - offset * slope;
+            // The feet rest a little above steep ground (the cut of the soles): that is standing on it.
+            if (bodyCollider != null) drop -= bodyCollider.RestHeight(MathF.Abs(slope));
             if (drop < -lift || drop > reach) continue;
-            if (i == 0) centreHit = true;
+            probeHits[i] = hit;
+            probeDrops[i] = drop;
+            probeValid[i] = true;
+        }
+
+        // Over a lip (the ground bends down away from the middle) the side rays do not count: the feet
+        // follow the ground under the middle, so a walk over the top of a slope neither pops nor launches.
+        if (probeValid[1] && Vector2.Dot(probeHits[1].Normal, up) >= MathF.Cos(slopeLimit * Mathf.Deg2Rad))
+        {
+            var centre = probeHits[1];
+            var tilt = Vector2.Dot(centre.Normal, right) / Vector2.Dot(centre.Normal, up);
+            for (var i = 0; i < 3; i += 2)
+            {
+                if (!probeValid[i]) continue;
+                var offset = side * (i - 1);
+                var raw = probeHits[i].Distance - lift;
+                var onCentrePlane = centre.Distance - lift + offset * tilt;
+                if (raw >= onCentrePlane - 0.01f) probeValid[i] = false;
+            }
+        }
+
+        var found = false;
+        var best = default(RaycastHit2D);
+        var bestDrop = float.MaxValue;
+        var centreHit = probeValid[1];
+        for (var i = 0; i < 3; i++)
+        {
+            if (!probeValid[i]) continue;
+            var drop = probeDrops[i];
+            var nu = Vector2.Dot(probeHits[i].Normal, up);
             // The highest ground wins (that is how a step is climbed); on a tie, the flatter one.
             if (drop < bestDrop - 1e-4f || (MathF.Abs(drop - bestDrop) <= 1e-4f && nu > Vector2.Dot(best.Normal, up)))
             {
                 bestDrop = drop;
-                best = hit;
+                best = probeHits[i];
                 found = true;
             }
         }
@@ -404,7 +520,7 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         // Moving up away from ground that we did not stand on is not a landing.
         if (!found || (!wasStable && Vector2.Dot(velocity, up) > 0.01f && bestDrop > 0.001f))
         {
-            SetAirborne();
+            LeaveGround();
             if (touchedSteep)
             {
                 grounding = CharacterGroundingState.UnstableGround;
@@ -423,11 +539,14 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         if (stable)
         {
             if (MathF.Abs(bestDrop) > 1e-5f) MoveAndSlideVertical(-up * bestDrop);
-            var down = Vector2.Dot(velocity, up);
-            if (down < 0f) velocity -= up * down;
+            // Standing stops a fall; a landing (onto a step caught on the way up, say) stops a rise too.
+            var along = Vector2.Dot(velocity, up);
+            if (along < 0f || !wasStable) velocity -= up * along;
         }
 
+        inheritedVelocity = Vector2.Zero;
         groundBody = groundCollider?.AttachedRigidbody;
+        SetGroundActor(groundBody?.GetComponent<CharacterActor>());
         if (groundBody?.body != null)
         {
             groundAnchorWorld = Position;
@@ -435,10 +554,13 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         }
     }
 
+    /// <summary>The snap onto the ground found; not a move by velocity, so nothing is trusted to move out of the way.</summary>
     private void MoveAndSlideVertical(Vector2 delta)
     {
         var saved = contactCount;
+        snapping = true;
         MoveAndSlide(delta, null);
+        snapping = false;
         contactCount = saved;
     }
 
@@ -449,5 +571,6 @@ public sealed class CharacterActor : Component, IPhysicsStepListener
         groundCollider = null;
         groundBody = null;
         groundNormal = Up;
+        SetGroundActor(null);
     }
 }

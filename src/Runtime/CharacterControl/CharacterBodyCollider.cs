@@ -19,11 +19,24 @@ public sealed class CharacterBodyCollider : Collider2D
     public Vector2 Size { get => size; set { if (size != value) { size = value; Rebuild(); } } }
     public float BottomCut { get => bottomCut; set { bottomCut = value; Rebuild(); } }
 
+    /// <summary>
+    /// How high the feet rest above ground of this slope (rise over run) under their middle: on ground
+    /// steeper than the cut the body sits on its uphill cut, not on the sole.
+    /// </summary>
+    public float RestHeight(float slope)
+    {
+        var hw = size.X / 2f;
+        var c = Cut(hw);
+        return MathF.Max((hw - c) * slope, hw * slope - c);
+    }
+
+    private float Cut(float hw) => Math.Clamp(bottomCut, 0.01f, MathF.Min(hw * 0.9f, size.Y * 0.3f));
+
     protected override void BuildShapes(Matrix3x2 toBody)
     {
         var hw = size.X / 2f;
         var h = size.Y;
-        var c = Math.Clamp(bottomCut, 0.01f, MathF.Min(hw * 0.9f, h * 0.3f));
+        var c = Cut(hw);
         var top = MathF.Min(0.1f * size.X, h * 0.1f);
         var v = new Vertices(8)
         {

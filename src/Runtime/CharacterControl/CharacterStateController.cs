@@ -50,6 +50,7 @@ public sealed class CharacterStateController : Component
     {
         var dt = Time.DeltaTime;
         if (dt <= 0f || actor == null) return;
+        actor.PrepareStep();
 
         if (brain != null)
         {

@@ -62,6 +62,35 @@ internal sealed class ConvexShape
         Finish();
     }
 
+    /// <summary>A box in world space, its sides along <paramref name="right"/> and <paramref name="up"/>.</summary>
+    public void SetBox(Vector2 center, Vector2 halfExtents, Vector2 right, Vector2 up)
+    {
+        Count = 4;
+        Radius = 0f;
+        var x = right * halfExtents.X;
+        var y = up * halfExtents.Y;
+        Vertices[0] = center - x - y;
+        Vertices[1] = center + x - y;
+        Vertices[2] = center + x + y;
+        Vertices[3] = center - x + y;
+        Finish();
+    }
+
+    /// <summary>The extent of the shape along <paramref name="axis"/>.</summary>
+    public void Project(Vector2 axis, out float min, out float max)
+    {
+        min = float.MaxValue;
+        max = -float.MaxValue;
+        for (var i = 0; i < Count; i++)
+        {
+            var d = Vector2.Dot(Vertices[i], axis);
+            if (d < min) min = d;
+            if (d > max) max = d;
+        }
+        min -= Radius;
+        max += Radius;
+    }
+
     /// <summary>Moves every vertex; normals are unchanged.</summary>
     public void Translate(Vector2 delta)
     {

@@ -28,6 +28,8 @@ public sealed class Rigidbody2D : Component
     private bool restoreVelocity;
     private Vector2 keptVelocity;
     private float keptAngular;
+    private Vector2 stepStartPosition;
+    private float stepStartRotation;
     private readonly List<Collider2D> scratch = new();
 
     public RigidbodyType2D BodyType
@@ -81,6 +83,25 @@ public sealed class Rigidbody2D : Component
     /// <summary>The velocity of a point fixed to this body, for carrying what stands on it.</summary>
     public Vector2 GetPointVelocity(Vector2 worldPoint) =>
         body != null ? body.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToNumerics() : Vector2.Zero;
+
+    /// <summary>
+    /// How far the point of this body that is now at <paramref name="worldPoint"/> moved during the last
+    /// world step (a moving solid sweeps what stands in its way by this much). Teleports do not count.
+    /// </summary>
+    public Vector2 GetStepDisplacement(Vector2 worldPoint)
+    {
+        if (body == null) return Vector2.Zero;
+        var p = body.Position.ToNumerics();
+        var r = body.Rotation;
+        var local = Rotate(worldPoint - p, -r);
+        return worldPoint - (stepStartPosition + Rotate(local, stepStartRotation));
+    }
+
+    private static Vector2 Rotate(Vector2 v, float radians)
+    {
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2(cos * v.X - sin * v.Y, sin * v.X + cos * v.Y);
+    }
 
     protected override void OnEnabled()
     {
@@ -147,6 +168,8 @@ public sealed class Rigidbody2D : Component
             syncedPosition = position;
             syncedRotation = rotation;
         }
+        stepStartPosition = position;
+        stepStartRotation = rotation * Mathf.Deg2Rad;
         if (bodyType == RigidbodyType2D.Kinematic && (moveTarget.HasValue || rotationTarget.HasValue) && dt > 0f)
         {
             keptVelocity = body.LinearVelocity.ToNumerics();
