@@ -24,6 +24,12 @@ public sealed class Lever : SwitchBase
         Turn(on);
     }
 
+    /// <summary>Sets the handle at once to the side of the machinery's present state.</summary>
+    public void ShowState()
+    {
+        if (switchGraphic != null) switchGraphic.EulerAngles = IsOn ? isOnRotation : isOffRotation;
+    }
+
     private void RotateGraphic(Vector3 euler)
     {
         if (rotateTween != null && rotateTween.Version == rotateTweenVersion) rotateTween.Kill();

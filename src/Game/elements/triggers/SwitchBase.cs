@@ -29,6 +29,13 @@ public abstract class SwitchBase : Component
 
     protected override void OnCloned(Component source) => OnCreate();
 
+    /// <summary>Points the switch at other machinery (a component implementing <see cref="IToggle"/>; anything else leaves it without one).</summary>
+    public void SetTarget(Component? machinery)
+    {
+        target = machinery;
+        toggle = machinery as IToggle;
+    }
+
     protected override void OnTriggerEnter(Collider2D other) => Evaluate();
     protected override void OnTriggerExit(Collider2D other) => Evaluate();
 

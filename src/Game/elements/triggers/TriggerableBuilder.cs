@@ -44,12 +44,13 @@ public static class TriggerableBuilder
         return o.AddComponent(new AnimatedTriggerable { triggerTime = times });
     }
 
-    /// <summary>An object moved along a path on the frame clock: <paramref name="moved"/>, or a glowing orb of its own.</summary>
-    public static AutoMoveByPath PathMover(Transform? parent, Vector2 position, Vector2[] points, bool closed, float speed, float delay, bool clockwise, bool infinity, Transform? moved = null)
+    /// <summary>An object moved along a path on the frame clock: a glowing orb of its own, or (without) whatever is given its <see cref="AutoMoveByPath.platform"/> later.</summary>
+    public static AutoMoveByPath PathMover(Transform? parent, Vector2 position, Vector2[] points, bool closed, float speed, float delay, bool clockwise, bool infinity, bool ownOrb = true)
     {
         var o = ElementObjects.Child(parent, "Path Mover", position);
         var path = o.AddComponent(new WaypointPath { wayPoints = points.Select(p => new Vector3(p, 0f)).ToArray(), isClosedPath = closed });
-        if (moved == null)
+        Transform? moved = null;
+        if (ownOrb)
         {
             var orb = ElementObjects.Picture(o.Transform, "Orb", points.Length > 0 ? points[0] : Vector2.Zero, TriggerLooks.SwitchOrder,
                 Shapes.Group(Shapes.Ellipse(0f, 0f, 0.7f, 0.7f, Color.FromHex("#FFF3B0").WithAlpha(0.35f), outline: false), Shapes.Ellipse(0f, 0f, 0.36f, 0.36f, Color.FromHex("#FFF3B0"))));
