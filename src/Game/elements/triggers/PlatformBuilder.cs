@@ -49,7 +49,7 @@ public static class PlatformBuilder
         float speed, float delay, bool clockwise, bool infinity)
     {
         var o = ElementObjects.Child(parent, "Path Platform", position);
-        var path = o.AddComponent(new WaypointPath { wayPoints = points.Select(p => new Vector3(p, 0f)).ToArray(), isClosedPath = closed });
+        var path = o.AddComponent(new WaypointPath { wayPoints = points.Select(p => new Vector3(p, 0f)).ToArray(), isClosedPath = closed, closesAt = 1 });
         var platform = Simple(o.Transform, points.Length > 0 ? points[0] : Vector2.Zero, size, TriggerLooks.Free);
         return o.AddComponent(new AutoMovePlatformByPath { platform = platform, path = path, speed = speed, delay = delay, clockwise = clockwise, infinity = infinity });
     }

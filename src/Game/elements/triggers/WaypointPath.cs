@@ -9,6 +9,8 @@ public sealed class WaypointPath : Component, IDrawable
 {
     public Vector3[] wayPoints = Array.Empty<Vector3>();
     public bool isClosedPath;
+    /// <summary>The waypoint a closed round goes back to from the last one (a platform's round skips waypoint 0).</summary>
+    public int closesAt;
     public Color color = TriggerLooks.PathColor;
     public int sortingOrder = TriggerLooks.PathOrder;
 
@@ -25,8 +27,8 @@ public sealed class WaypointPath : Component, IDrawable
         if (wayPoints.Length < 2) return;
         var list = context.World;
         list.CurrentOrder = sortingOrder;
-        var count = isClosedPath ? wayPoints.Length : wayPoints.Length - 1;
-        for (var i = 0; i < count; i++) TriggerLooks.DottedLine(list, World(i), World((i + 1) % wayPoints.Length), color);
+        for (var i = 0; i < wayPoints.Length - 1; i++) TriggerLooks.DottedLine(list, World(i), World(i + 1), color);
+        if (isClosedPath) TriggerLooks.DottedLine(list, World(wayPoints.Length - 1), World(Math.Clamp(closesAt, 0, wayPoints.Length - 1)), color);
         for (var i = 0; i < wayPoints.Length; i++) list.Circle(World(i), TriggerLooks.PathDot * 1.6f, color);
         list.CurrentOrder = 0;
     }
