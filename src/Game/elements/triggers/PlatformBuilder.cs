@@ -6,6 +6,7 @@ using Orvane.Runtime.Physics;
 public static class PlatformBuilder
 {
     public static readonly Vector2 DefaultSize = new(3f, 0.5f);
+    public const float GripFriction = 1f;
 
     /// <summary>A platform centred at a local position under <paramref name="parent"/>.</summary>
     public static SimplePlatform Simple(Transform parent, Vector2 localPosition, Vector2 size, Color band, float angle = 0f)
@@ -14,7 +15,8 @@ public static class PlatformBuilder
         o.Layer = GameLayers.Platform;
         o.Transform.LocalRotation = angle;
         var body = o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
-        o.AddComponent(new BoxCollider2D { Size = size });
+        // Grippy, so what rides it starts and stops with it instead of sliding.
+        o.AddComponent(new BoxCollider2D { Size = size, Friction = GripFriction });
         o.AddComponent(new ShapeRenderer { sprite = TriggerLooks.Platform(size, band), sortingOrder = TriggerLooks.PlatformOrder });
         return o.AddComponent(new SimplePlatform { rigidbody = body });
     }
