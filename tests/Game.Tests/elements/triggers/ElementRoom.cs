@@ -74,12 +74,16 @@ public abstract class ElementRoom : IDisposable
     /// <summary>Adds an element to the loaded room.</summary>
     protected void Add(JsonObject element) => room!["elements"]!.AsArray().Add(element);
 
-    protected void Play(string? name = null)
+    protected void Play(string? name = null) => Start(name, expectPlaying: true);
+
+    /// <summary>Starts the room; a room that cannot be built leaves the play loading, with its error lines.</summary>
+    protected void Start(string? name, bool expectPlaying)
     {
         if (name != null) Load(name);
         File.WriteAllText(Path.Combine(content.FullName, LevelFiles.Folder, "Level 1.json"), room!.ToJsonString());
         LevelFiles.Register(host.Engine.Resources, Format());
         controller.StartGame(LoadLevelOption.Create(1, 0, -1));
+        if (!expectPlaying) return;
         Assert.Equal(GameController.States.Playing, controller.CurrentState);
         host.RunFrames(2);
     }

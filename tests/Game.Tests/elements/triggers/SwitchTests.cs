@@ -139,4 +139,22 @@ public sealed class SwitchTests : ElementRoom
         host.RunSeconds(0.5f);
         Assert.Equal(0, Element<AnimatedTriggerable>("bell").count);
     }
+
+    public static TheoryData<string, string, string, string> WrongLinks => new()
+    {
+        { "plate", "target", "bell", "plate: 'bell' is not machinery a switch can drive" },
+        { "lever", "target", "plate", "lever: 'plate' is not machinery a switch can drive" },
+        { "bell-volume", "target", "lift", "bell-volume: 'lift' is not something a trigger volume can set off" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongLinks))]
+    public void A_link_to_an_element_of_the_wrong_kind_fails_the_load_naming_both(string id, string field, string to, string error)
+    {
+        Load("triggers-switches.json");
+        Set(id, field, to);
+        Start(null, expectPlaying: false);
+        Assert.Equal(GameController.States.Loading, controller.CurrentState);
+        Assert.Contains("[LevelFile] Levels/Level 1.json: $: cannot be built: " + error, log.Messages(LogLevel.Error));
+    }
 }
