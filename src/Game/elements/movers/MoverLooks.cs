@@ -10,7 +10,7 @@ public static class MoverLooks
 {
     public const int Order = 5;
     public static readonly Color SpringPad = Color.FromHex("#4CC96A");
-    public static readonly Color Air = Color.FromHex("#FFFFFF").WithAlpha(0.6f);
+    public static readonly Color Air = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
     public static readonly Color[] Lights =
     {
         Color.FromHex("#7FE7FF"), Color.FromHex("#C9A3FF"), Color.FromHex("#9CFFB0"), Color.FromHex("#FFC98A"),
@@ -41,9 +41,9 @@ public static class MoverLooks
     /// <summary>Streaks of air rising from the fan through its volume: how far they go is how far it blows.</summary>
     public static ParticleEmitter AirFlow(float width, float reach, float speed) => new()
     {
-        Looping = true, Duration = 1f, MaxParticles = 96, RateOverTime = 28f * width,
+        Looping = true, Duration = 1f, MaxParticles = 160, RateOverTime = 40f * width,
         LifetimeMin = reach / speed * 0.8f, LifetimeMax = reach / speed, SpeedMin = speed * 0.8f, SpeedMax = speed,
-        SizeMin = 0.04f, SizeMax = 0.09f, Direction = 90f, Spread = 4f, Shape = EmitterShape.Box, ShapeSize = new Vector2(width - 0.3f, 0.1f),
+        SizeMin = 0.07f, SizeMax = 0.14f, Direction = 90f, Spread = 4f, Shape = EmitterShape.Box, ShapeSize = new Vector2(width - 0.3f, 0.1f),
         ColorOverLifetime = ColorGradient.FadeOut(Air), SortingOrder = Order + 1, Look = ParticleLook.Square,
     };
 

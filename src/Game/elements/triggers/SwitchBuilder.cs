@@ -28,7 +28,7 @@ public static class SwitchBuilder
     {
         var o = Volume(parent, "Lever", position, LeverVolume);
         ElementObjects.Picture(o.Transform, "Base", Vector2.Zero, TriggerLooks.SwitchOrder, TriggerLooks.LeverBase());
-        var handle = ElementObjects.Picture(o.Transform, "Handle", new Vector2(0f, 0.1f), TriggerLooks.SwitchOrder - 1, TriggerLooks.LeverHandle(band));
+        var handle = ElementObjects.Picture(o.Transform, "Handle", new Vector2(0f, 0.1f), TriggerLooks.HandleOrder, TriggerLooks.LeverHandle(band));
         // Thrown on, the handle leans to the right (clockwise).
         var onRotation = new Vector3(0f, 0f, -angle);
         var offRotation = new Vector3(0f, 0f, angle);

@@ -12,6 +12,8 @@ public static class TriggerLooks
     public const int PathOrder = 1;
     public const int PlatformOrder = 4;
     public const int SwitchOrder = 5;
+    /// <summary>A lever's handle is drawn in front of the characters, so the one throwing it does not hide it.</summary>
+    public const int HandleOrder = 12;
     public const float PathDot = 0.06f;
     public const float PathGap = 0.3f;
 
@@ -51,7 +53,7 @@ public static class TriggerLooks
 
     /// <summary>The handle, pointing up from its pivot.</summary>
     public static Attachment LeverHandle(Color band) =>
-        Shapes.Group(Shapes.Rect(0f, 0.42f, 0.12f, 0.84f, Steel, 0.04f), Shapes.Ellipse(0f, 0.86f, 0.3f, 0.3f, band));
+        Shapes.Group(Shapes.Rect(0f, 0.6f, 0.14f, 1.2f, Steel, 0.05f), Shapes.Ellipse(0f, 1.22f, 0.4f, 0.4f, band));
 
     public static Attachment Hub() =>
         Shapes.Group(Shapes.Ellipse(0f, 0f, 0.6f, 0.6f, SteelDark), Shapes.Ellipse(0f, 0f, 0.22f, 0.22f, Steel));

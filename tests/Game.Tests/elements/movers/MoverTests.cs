@@ -8,10 +8,10 @@ namespace TwinGates.Game.Tests.Elements;
 /// <summary>Springs, fans and light portals in the movers room, used by the template characters.</summary>
 public sealed class MoverTests : ElementRoom
 {
-    private static readonly Vector2 SpringAt = new(-10f, 0f);
+    private static readonly Vector2 SpringAt = new(-7f, 0f);
     private static readonly Vector2 FanAt = new(-2f, 0f);
-    private static readonly Vector2 PortalA = new(6f, 0f);
-    private static readonly Vector2 PortalB = new(14f, 0f);
+    private static readonly Vector2 PortalA = new(4f, 0f);
+    private static readonly Vector2 PortalB = new(9f, 0f);
 
     public static TheoryData<float> JumpSpeeds => new() { 20f, 12.5f };
 
