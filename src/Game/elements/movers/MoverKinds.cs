@@ -43,22 +43,15 @@ public static class MoverKinds
         },
     };
 
-    // A pair shares the light colour of its first portal in the file.
+    // A pair shares one light colour: the pairs are numbered in the order their first portal comes in the file.
     private static int PairIndex(ElementBuild b)
     {
-        var mine = ElementFieldChecks.IndexAmong(b.Level.Model, b.Element.Id, LightTeleporter);
-        var partner = ElementFieldChecks.IndexAmong(b.Level.Model, b.Get(Partner), LightTeleporter);
-        var first = partner >= 0 ? Math.Min(mine, partner) : mine;
-        // Count pairs, not portals: the n-th first portal is pair n.
-        var pair = 0;
+        var pairs = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var e in b.Level.Model.Elements)
         {
             if (e.Kind != LightTeleporter) continue;
-            var i = ElementFieldChecks.IndexAmong(b.Level.Model, e.Id, LightTeleporter);
-            if (i >= first) break;
-            var p = ElementFieldChecks.IndexAmong(b.Level.Model, e.Get(Partner), LightTeleporter);
-            if (p < 0 || p > i) pair++;
+            pairs[e.Id] = pairs.TryGetValue(e.Get(Partner), out var shared) ? shared : pairs.Values.Distinct().Count();
         }
-        return pair;
+        return pairs.GetValueOrDefault(b.Element.Id);
     }
 }

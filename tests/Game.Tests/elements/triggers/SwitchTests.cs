@@ -157,4 +157,17 @@ public sealed class SwitchTests : ElementRoom
         Assert.Equal(GameController.States.Loading, controller.CurrentState);
         Assert.Contains("[LevelFile] Levels/Level 1.json: $: cannot be built: " + error, log.Messages(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_switch_and_a_lever_wear_the_band_colour_of_the_platform_they_drive_and_platforms_differ()
+    {
+        Play("triggers-switches.json");
+        Color Band(string id, string part, int layer) => Element(id).Transform.Find(part)!.SceneObject.GetComponent<ShapeRenderer>()!.sprite!.Parts[layer].Color;
+        var lift = Band("lift", "Platform", 1);
+        var turner = Band("turner", "Platform", 1);
+        Assert.NotEqual(lift, turner);
+        Assert.Equal(lift, Band("plate", "Button", 0));
+        Assert.Equal(turner, Band("lever", "Handle", 1));
+        Assert.DoesNotContain(lift, new[] { ElementColors.Of(Factions.Red), ElementColors.Of(Factions.Blue), ElementColors.Neutral });
+    }
 }
