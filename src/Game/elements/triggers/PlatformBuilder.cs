@@ -16,9 +16,11 @@ public static class PlatformBuilder
         o.Transform.LocalRotation = angle;
         var body = o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         // Grippy, so what rides it starts and stops with it instead of sliding.
-        o.AddComponent(new BoxCollider2D { Size = size, Friction = GripFriction });
+        var box = o.AddComponent(new BoxCollider2D { Size = size, Friction = GripFriction });
         o.AddComponent(new ShapeRenderer { sprite = TriggerLooks.Platform(size, band), sortingOrder = TriggerLooks.PlatformOrder });
-        return o.AddComponent(new SimplePlatform { rigidbody = body });
+        var platform = o.AddComponent(new SimplePlatform { rigidbody = body });
+        o.AddComponent(new PlatformCrush { platform = platform, box = box });
+        return platform;
     }
 
     /// <summary>

@@ -16,6 +16,12 @@ public sealed class SwitchMovePlatform : Component, IToggle
     public float movementSpeed = 2f;
     public Audio? auioPlatform;
 
+    /// <summary>
+    /// Eased in and out, not the tweens' default (which starts at full speed): a lift that set off downward
+    /// faster than gravity would leave what rides it in the air.
+    /// </summary>
+    public const Ease Ease = Orvane.Runtime.Tweening.Ease.InOutQuad;
+
     private readonly StepTween moveTween = new();
 
     public bool IsOn => isOn;
@@ -37,7 +43,7 @@ public sealed class SwitchMovePlatform : Component, IToggle
         auioPlatform?.Play();
         var start = new Vector3(platform.Position, end.Z);
         var duration = movementSpeed > 0f ? Vector3.Distance(start, end) / movementSpeed : 0f;
-        moveTween.Play(0f, 1f, duration, TweenSystem.Current.DefaultEase,
+        moveTween.Play(0f, 1f, duration, Ease,
             v => platform.Move(start + (end - start) * Math.Clamp(v, 0f, 1f)));
     }
 }

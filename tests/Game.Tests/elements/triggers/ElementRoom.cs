@@ -71,6 +71,9 @@ public abstract class ElementRoom : IDisposable
         element[field] = value;
     }
 
+    /// <summary>The loaded room's JSON, for changes beyond one value.</summary>
+    protected JsonObject Room => room!;
+
     /// <summary>Adds an element to the loaded room.</summary>
     protected void Add(JsonObject element) => room!["elements"]!.AsArray().Add(element);
 

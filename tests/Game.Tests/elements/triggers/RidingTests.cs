@@ -56,26 +56,31 @@ public sealed class RidingTests : ElementRoom
         Assert.True(moved > 1f || id == "turner", $"{id} moved only {moved}");
     }
 
-    [Fact]
-    public void A_loose_box_rides_the_shuttle_without_sliding_off()
+    public static TheoryData<string> BoxPlatforms => new() { "lift", "loop", "shuttle", "wheel" };
+
+    [Theory]
+    [MemberData(nameof(BoxPlatforms))]
+    public void A_loose_box_rides_a_platform_without_sliding_off(string id)
     {
         Play("triggers-platforms.json");
-        var platform = Element<SimplePlatform>("shuttle");
+        var platform = Element<SimplePlatform>(id);
+        var lift = id == "lift" ? Element<SwitchMovePlatform>(id) : null;
         var box = Box(platform.Position + new Vector2(0f, 0.25f + 0.4f));
         host.RunSeconds(0.5f);
         var start = box.Transform.Position2D - platform.Position;
         for (var step = 0; step < 600; step++)
         {
+            if (lift != null && step % 70 == 0) lift.ChangeState(!lift.IsOn);
             host.RunFrames(1);
             var drift = Vector2.Distance(start, box.Transform.Position2D - platform.Position);
             // A loose box keeps its momentum a moment when the platform starts or stops short at a corner
             // (a few centimetres each time, one way then back), but friction holds it: the slides do not add up.
-            Assert.True(drift < 0.15f, $"the box slid {drift} by step {step}");
+            Assert.True(drift < 0.15f, $"the box slid {drift} by step {step} on {id}");
         }
     }
 
     [Fact]
-    public void A_platform_coming_down_on_a_character_never_pushes_it_into_the_floor()
+    public void A_platform_coming_down_on_a_character_crushes_it_before_pushing_it_into_the_floor()
     {
         Play("triggers-platforms.json");
         Park(Blue);
@@ -87,12 +92,15 @@ public sealed class RidingTests : ElementRoom
         MoveTo(Red, new Vector2(platform.Position.X, 0f));
         lift.ChangeState(false);
         var actor = ActorOf(Red);
-        for (var step = 0; step < 180; step++)
+        for (var step = 0; step < 180 && Red.Alive; step++)
         {
             host.RunFrames(1);
-            Assert.True(actor.Position.Y > -0.05f, $"pushed into the floor at step {step}: {actor.Position}");
+            Assert.True(actor.Position.Y > -0.05f, $"pushed into the floor alive at step {step}: {actor.Position}");
         }
+        Assert.False(Red.Alive);
+        Assert.Contains($"[Platform] {Red.SceneObject.Name} crushed by Platform", log.Messages());
         // The lift keeps its course: machinery does not stop for a body.
+        host.RunSeconds(2f);
         Assert.Equal(1.5f, platform.Position.Y, 2);
     }
 
@@ -116,6 +124,35 @@ public sealed class RidingTests : ElementRoom
         Assert.True(actor.Position.X - 0.5f > pusher.Position.X + 0.5f - 0.06f, $"{actor.Position} inside the pusher at {pusher.Position}");
         Assert.True(actor.Position.X > -11f + 1f, $"not pushed: {actor.Position}");
         Assert.True(actor.Position.Y > -0.05f);
+        Assert.True(Red.Alive);
+    }
+
+    [Fact]
+    public void A_platform_pushing_a_character_against_a_wall_crushes_it_and_never_pushes_it_through()
+    {
+        Load("triggers-platforms.json");
+        Room["terrain"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject
+        {
+            ["shape"] = "polygon",
+            ["points"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonArray(-8, 0), new System.Text.Json.Nodes.JsonArray(-7, 0),
+                new System.Text.Json.Nodes.JsonArray(-7, 3), new System.Text.Json.Nodes.JsonArray(-8, 3)),
+        });
+        Add(new System.Text.Json.Nodes.JsonObject
+        {
+            ["kind"] = TriggerKinds.PathPlatform, ["id"] = "pusher", ["position"] = new System.Text.Json.Nodes.JsonArray(-14, 1),
+            ["size"] = new System.Text.Json.Nodes.JsonArray(1, 1.6), ["speed"] = 3, ["delay"] = 0.5, ["infinity"] = false,
+            ["waypoints"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonArray(0, 0), new System.Text.Json.Nodes.JsonArray(7, 0)),
+        });
+        Play();
+        Park(Blue);
+        MoveTo(Red, new Vector2(-10f, 0f));
+        var actor = ActorOf(Red);
+        for (var step = 0; step < 240 && Red.Alive; step++)
+        {
+            host.RunFrames(1);
+            Assert.True(actor.Position.X < -8.5f + 0.06f, $"pushed into the wall alive at step {step}: {actor.Position}");
+        }
+        Assert.False(Red.Alive);
     }
 
     private void StandOn(Character c, SimplePlatform platform)
