@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Runtime;
+using System.Text.Json.Nodes;
 using Orvane.Runtime.CharacterControl;
 
 namespace TwinGates.Game.Tests.Elements;
@@ -108,12 +109,7 @@ public sealed class RidingTests : ElementRoom
     public void A_platform_sweeping_along_the_floor_pushes_a_character_ahead_of_it()
     {
         Load("triggers-platforms.json");
-        Add(new System.Text.Json.Nodes.JsonObject
-        {
-            ["kind"] = TriggerKinds.PathPlatform, ["id"] = "pusher", ["position"] = new System.Text.Json.Nodes.JsonArray(-14, 1),
-            ["size"] = new System.Text.Json.Nodes.JsonArray(1, 1.6), ["speed"] = 3, ["delay"] = 0.5, ["infinity"] = false,
-            ["waypoints"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonArray(0, 0), new System.Text.Json.Nodes.JsonArray(7, 0)),
-        });
+        AddPusher();
         Play();
         Park(Blue);
         MoveTo(Red, new Vector2(-11f, 0f));
@@ -131,18 +127,13 @@ public sealed class RidingTests : ElementRoom
     public void A_platform_pushing_a_character_against_a_wall_crushes_it_and_never_pushes_it_through()
     {
         Load("triggers-platforms.json");
-        Room["terrain"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject
+        Room["terrain"]!.AsArray().Add(new JsonObject
         {
             ["shape"] = "polygon",
-            ["points"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonArray(-8, 0), new System.Text.Json.Nodes.JsonArray(-7, 0),
-                new System.Text.Json.Nodes.JsonArray(-7, 3), new System.Text.Json.Nodes.JsonArray(-8, 3)),
+            ["points"] = new JsonArray(new JsonArray(-8, 0), new JsonArray(-7, 0),
+                new JsonArray(-7, 3), new JsonArray(-8, 3)),
         });
-        Add(new System.Text.Json.Nodes.JsonObject
-        {
-            ["kind"] = TriggerKinds.PathPlatform, ["id"] = "pusher", ["position"] = new System.Text.Json.Nodes.JsonArray(-14, 1),
-            ["size"] = new System.Text.Json.Nodes.JsonArray(1, 1.6), ["speed"] = 3, ["delay"] = 0.5, ["infinity"] = false,
-            ["waypoints"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonArray(0, 0), new System.Text.Json.Nodes.JsonArray(7, 0)),
-        });
+        AddPusher();
         Play();
         Park(Blue);
         MoveTo(Red, new Vector2(-10f, 0f));
@@ -154,6 +145,14 @@ public sealed class RidingTests : ElementRoom
         }
         Assert.False(Red.Alive);
     }
+
+    /// <summary>A block of a platform that sweeps 7 units right along the floor from x = -14, once.</summary>
+    private void AddPusher() => Add(new JsonObject
+    {
+        ["kind"] = TriggerKinds.PathPlatform, ["id"] = "pusher", ["position"] = new JsonArray(-14, 1),
+        ["size"] = new JsonArray(1, 1.6), ["speed"] = 3, ["delay"] = 0.5, ["infinity"] = false,
+        ["waypoints"] = new JsonArray(new JsonArray(0, 0), new JsonArray(7, 0)),
+    });
 
     private void StandOn(Character c, SimplePlatform platform)
     {
