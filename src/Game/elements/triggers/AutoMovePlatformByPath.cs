@@ -10,7 +10,7 @@ public sealed class AutoMovePlatformByPath : PathMover
 {
     public SimplePlatform? platform;
 
-    private readonly StepTween moveTween = new();
+    private StepTween moveTween = new();
 
     protected override int ClosedForwardRestart => 0;
     protected override int ClosedBackwardRestart => wayPoints.Length - 1;
@@ -22,6 +22,9 @@ public sealed class AutoMovePlatformByPath : PathMover
         moveTween.Play(0f, 1f, seconds, Ease.Linear, update, completed, wait);
 
     protected override void KillSegment() => moveTween.Kill();
+
+    // A copy of the level moves on its own: the copier would share the tween.
+    protected override void OnCloned(Component source) => moveTween = new StepTween();
 
     protected override void OnPhysicsStep() => moveTween.Step(Time.FixedDeltaTime);
 }

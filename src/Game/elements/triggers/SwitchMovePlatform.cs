@@ -22,7 +22,7 @@ public sealed class SwitchMovePlatform : Component, IToggle
     /// </summary>
     public const Ease Ease = Orvane.Runtime.Tweening.Ease.InOutQuad;
 
-    private readonly StepTween moveTween = new();
+    private StepTween moveTween = new();
 
     public bool IsOn => isOn;
     public bool IsMoving => moveTween.IsActive;
@@ -33,6 +33,9 @@ public sealed class SwitchMovePlatform : Component, IToggle
         isOn = on;
         MoveTo(on ? isOnPoint : isOffPoint);
     }
+
+    // A copy of the level moves on its own: the copier would share the tween.
+    protected override void OnCloned(Component source) => moveTween = new StepTween();
 
     protected override void OnPhysicsStep() => moveTween.Step(Time.FixedDeltaTime);
 

@@ -12,7 +12,7 @@ public sealed class SwitchRotatePlatform : Component, IToggle
     public float rotateSpeed = 90f;
     public Audio? auioPlatform;
 
-    private readonly StepTween rotateTween = new();
+    private StepTween rotateTween = new();
 
     public bool IsOn => isOn;
     public bool IsTurning => rotateTween.IsActive;
@@ -30,6 +30,9 @@ public sealed class SwitchRotatePlatform : Component, IToggle
     {
         if (isOn) Turn();
     }
+
+    // A copy of the level moves on its own: the copier would share the tween.
+    protected override void OnCloned(Component source) => rotateTween = new StepTween();
 
     protected override void OnPhysicsStep() => rotateTween.Step(Time.FixedDeltaTime);
 

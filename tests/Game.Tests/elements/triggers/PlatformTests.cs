@@ -154,4 +154,26 @@ public sealed class PlatformTests : ElementRoom
         Assert.Equal(before + 150f, spinner.angle.Y, 2);
         Assert.Equal(0.25f, Element<PatrolWaypoint>("post").StopProbability);
     }
+
+    [Fact]
+    public void A_replay_starts_every_platform_afresh_in_its_own_copy()
+    {
+        Play("triggers-platforms.json");
+        Element<SwitchMovePlatform>("lift").ChangeState(true);
+        Element<SwitchRotatePlatform>("turner").ChangeState(true);
+        host.RunSeconds(0.5f);
+        controller.Replay();
+        host.RunFrames(2);
+        Assert.Equal(GameController.States.Playing, controller.CurrentState);
+        var lift = Element<SwitchMovePlatform>("lift");
+        Assert.False(lift.IsOn);
+        Assert.False(lift.IsMoving);
+        Assert.False(Element<SwitchRotatePlatform>("turner").IsTurning);
+        host.RunSeconds(1f);
+        Assert.Equal(1.5f, PlatformOf("lift").Position.Y, 3);
+        Assert.Equal(0f, PlatformOf("turner").Angle, 3);
+        var wheel = Element<Rotator>("wheel");
+        Assert.All(wheel.platforms, p => Assert.True(p.platform!.SceneObject.IsLive && p.platform.Transform.IsChildOf(wheel.Transform)));
+        Assert.All(wheel.platforms, p => Assert.True(Vector2.Distance(p.pivot!.Position2D, p.platform!.Position) < 0.05f));
+    }
 }
