@@ -17,14 +17,16 @@ namespace TwinGates.Game.Tests.Elements;
 /// </summary>
 public abstract class ElementRoom : IDisposable
 {
-    protected readonly HeadlessHost host = new();
+    protected readonly HeadlessHost host;
     protected readonly MemoryLogSink log = new();
     private readonly DirectoryInfo content = Directory.CreateTempSubdirectory("element-room-");
     protected readonly GameController controller;
     private JsonObject? room;
 
-    protected ElementRoom()
+    /// <param name="frameSeconds">The frame of the loop; the physics step stays 1/60 s.</param>
+    protected ElementRoom(float frameSeconds = 1f / 60f)
     {
+        host = new HeadlessHost(frameSeconds: frameSeconds);
         GameData.ResetSlots();
         Logs.SetState(true);
         host.Engine.Log.AddSink(log);
