@@ -1,0 +1,48 @@
+using Orvane.Runtime;
+using Orvane.Runtime.Tweening;
+
+/// <summary>
+/// A platform that keeps turning about z while switched on, by <see cref="rotateSpeed"/> degrees per
+/// length of its sound, which is played again every cycle. Switched off it stops at the angle it has.
+/// </summary>
+public sealed class SwitchRotatePlatform : Component, IToggle
+{
+    public SimplePlatform? platform;
+    public bool isOn;
+    public float rotateSpeed = 90f;
+    public Audio? auioPlatform;
+
+    private StepTween rotateTween = new();
+
+    public bool IsOn => isOn;
+    public bool IsTurning => rotateTween.IsActive;
+
+    public void ChangeState(bool on)
+    {
+        if (on == isOn) return;
+        isOn = on;
+        if (on) Turn();
+        else rotateTween.Kill();
+    }
+
+    // A platform placed switched on turns from the start: standing still, no switch could start it.
+    protected override void OnStart()
+    {
+        if (isOn) Turn();
+    }
+
+    // A copy of the level moves on its own: the copier would share the tween.
+    protected override void OnCloned(Component source) => rotateTween = new StepTween();
+
+    protected override void OnPhysicsStep() => rotateTween.Step(Time.FixedDeltaTime);
+
+    private void Turn()
+    {
+        rotateTween.Kill();
+        if (platform == null) return;
+        auioPlatform?.Play();
+        var from = platform.Angle;
+        var cycle = auioPlatform?.Length ?? 1f;
+        rotateTween.Play(from, from + rotateSpeed, cycle, Ease.Linear, platform.Rotate, Turn);
+    }
+}
