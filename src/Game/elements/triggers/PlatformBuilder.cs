@@ -19,7 +19,6 @@ public static class PlatformBuilder
         var box = o.AddComponent(new BoxCollider2D { Size = size, Friction = GripFriction });
         o.AddComponent(new ShapeRenderer { sprite = TriggerLooks.Platform(size, band), sortingOrder = TriggerLooks.PlatformOrder });
         var platform = o.AddComponent(new SimplePlatform { rigidbody = body });
-        o.AddComponent(new PlatformCrush { platform = platform, box = box });
         return platform;
     }
 

@@ -20,7 +20,7 @@ public sealed class RidingTests : ElementRoom
         { "loop", 10f },
         { "shuttle", 10f },
         { "wheel", 10f },
-        { "turner", 0.4f },
+        { "turner", 0.25f },
     };
 
     [Theory]
@@ -99,7 +99,6 @@ public sealed class RidingTests : ElementRoom
             Assert.True(actor.Position.Y > -0.05f, $"pushed into the floor alive at step {step}: {actor.Position}");
         }
         Assert.False(Red.Alive);
-        Assert.Contains($"[Platform] {Red.SceneObject.Name} crushed by Platform", log.Messages());
         // The lift keeps its course: machinery does not stop for a body.
         host.RunSeconds(2f);
         Assert.Equal(1.5f, platform.Position.Y, 2);
