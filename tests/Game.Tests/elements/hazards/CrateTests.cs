@@ -51,6 +51,7 @@ public sealed class CrateTests : ElementRoom
         SceneObject.Destroy(Element("crate"));
         Blue.Teleport(new Vector3(-18f, 0f, 0f));
         host.RunFrames(3);
+        Assert.Equal(1, laser.HitCount);
         Assert.Equal(Element("receiver"), laser.Hit(0).SceneObject);
         Assert.True(machine.IsOn);
     }
