@@ -19,6 +19,10 @@ public abstract class ElementRoom : LevelFixture
     protected ElementRoom()
     {
         Directory.CreateDirectory(Path.Combine(content.FullName, LevelFiles.Folder));
+        // The catalogs beside the tests come along, so skins and items are found as in the game.
+        var shipped = host.Engine.Resources.ContentRoot;
+        foreach (var folder in new[] { "Database", "Skeletons" })
+            CopyFolder(Path.Combine(shipped, folder), Path.Combine(content.FullName, folder));
         host.Engine.Resources.ContentRoot = content.FullName;
     }
 
@@ -26,6 +30,14 @@ public abstract class ElementRoom : LevelFixture
     {
         base.Dispose();
         content.Delete(recursive: true);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        if (!Directory.Exists(from)) return;
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     public static string RoomPath(string name, [CallerFilePath] string source = "") =>
