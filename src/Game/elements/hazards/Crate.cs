@@ -33,11 +33,8 @@ public sealed class Crate : Component, IInteractable, IPusable, IDragable, IDraw
     // Planks and a cross brace: heavy and loose at a glance.
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         var half = size / 2f;
         var min = new Vector2(-half.X, 0f);
         var max = new Vector2(half.X, size.Y);
@@ -46,7 +43,5 @@ public sealed class Crate : Component, IInteractable, IPusable, IDragable, IDraw
         list.Rect(min + new Vector2(border), max - new Vector2(border), HazardColors.CrateWood);
         list.Line(min + new Vector2(border), max - new Vector2(border), border, HazardColors.CrateDark);
         list.Line(new Vector2(min.X + border, max.Y - border), new Vector2(max.X - border, min.Y + border), border * 0.6f, HazardColors.CrateDark);
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 }

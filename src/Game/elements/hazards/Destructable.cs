@@ -28,18 +28,13 @@ public sealed class Destructable : Component, IDrawable
     // Cracked stone: it reads as something that will not hold.
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         var half = size / 2f;
         list.Rect(-half, half, HazardColors.Crumble, 0.06f);
         list.RectOutline(-half, half, HazardColors.CrumbleCrack, 0.06f, 0.06f);
         list.Line(new Vector2(-half.X * 0.7f, half.Y), new Vector2(-half.X * 0.1f, 0.05f), 0.05f, HazardColors.CrumbleCrack);
         list.Line(new Vector2(-half.X * 0.1f, 0.05f), new Vector2(half.X * 0.3f, -half.Y * 0.5f), 0.05f, HazardColors.CrumbleCrack);
         list.Line(new Vector2(-half.X * 0.1f, 0.05f), new Vector2(half.X * 0.6f, half.Y * 0.4f), 0.04f, HazardColors.CrumbleCrack);
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 }

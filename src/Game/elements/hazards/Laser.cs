@@ -93,16 +93,11 @@ public sealed class Laser : Component, IDrawable
     public void Draw(DrawContext context)
     {
         if (sourceLight == null) return;
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = sourceLight.LocalToWorld;
+        using var scope = new LocalDraw(context.World, sourceLight, SortingOrder);
+        var list = scope.List;
         list.Rect(new Vector2(-0.7f, -0.35f), new Vector2(0.05f, 0.35f), HazardColors.Stripe, 0.08f);
         list.Rect(new Vector2(-0.6f, -0.25f), new Vector2(-0.05f, 0.25f), HazardColors.SteelShade, 0.05f);
         list.Circle(Vector2.Zero, 0.16f, HazardColors.Beam);
         list.Circle(Vector2.Zero, 0.07f, HazardColors.BeamCore);
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 }

@@ -18,13 +18,11 @@ public sealed class LaserLine : Component, IDrawable
     public void Draw(DrawContext context)
     {
         if (positionCount < 2) return;
-        var list = context.World;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
+        using var scope = new LocalDraw(context.World, null, SortingOrder);
+        var list = scope.List;
         var points = positions.AsSpan(0, positionCount);
         list.Polyline(points, width * 3f, HazardColors.Beam.WithAlpha(0.3f));
         list.Polyline(points, width, HazardColors.Beam);
         list.Polyline(points, width * 0.35f, HazardColors.BeamCore);
-        list.CurrentOrder = order;
     }
 }

@@ -43,11 +43,8 @@ public sealed class Liquid : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         var color = HazardColors.LiquidOf(targetFaction);
         var deep = Color.Lerp(color, Color.Black, 0.45f);
         var half = size / 2f;
@@ -55,8 +52,6 @@ public sealed class Liquid : Component, IDrawable
         list.Rect(new Vector2(-half.X, -half.Y), new Vector2(half.X, top), deep);
         DrawBands(list, half, top, color);
         DrawSurface(list, half, top, color);
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 
     // Slanted bands that drift with the offset: both colours in turn when the liquid kills both factions.

@@ -10,16 +10,11 @@ public sealed class Mirror : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         var half = new Vector2(length, thickness) / 2f;
         list.Rect(-half, half, HazardColors.SteelShade, 0.05f);
         list.Rect(-half + new Vector2(0.06f, 0.05f), half - new Vector2(0.06f, 0.05f), HazardColors.Mirror);
         list.Line(new Vector2(-half.X * 0.6f, 0f), new Vector2(-half.X * 0.2f, 0f), 0.04f, Color.White);
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 }

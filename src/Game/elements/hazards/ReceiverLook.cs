@@ -9,9 +9,8 @@ public sealed class ReceiverLook : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder + (lit ? 1 : 0);
+        using var scope = new LocalDraw(context.World, null, SortingOrder + (lit ? 1 : 0));
+        var list = scope.List;
         var p = Transform.Position2D;
         if (lit)
         {
@@ -24,6 +23,5 @@ public sealed class ReceiverLook : Component, IDrawable
             list.Ring(p, 0.32f, 0.08f, HazardColors.Warning);
             list.Circle(p, 0.22f, HazardColors.SteelShade);
         }
-        list.CurrentOrder = order;
     }
 }

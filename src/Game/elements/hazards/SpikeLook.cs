@@ -13,11 +13,8 @@ public sealed class SpikeLook : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         var half = width / 2f;
         var tip = new Vector2(0f, height);
         shape[0] = new Vector2(-half, 0f); shape[1] = new Vector2(0f, 0f); shape[2] = tip;
@@ -25,7 +22,5 @@ public sealed class SpikeLook : Component, IDrawable
         list.Triangles(shape.AsSpan(0, 3), HazardColors.Steel);
         list.Triangles(shape.AsSpan(3, 3), HazardColors.SteelShade);
         list.Circle(tip, 0.05f, HazardColors.Danger);
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 }

@@ -9,18 +9,13 @@ public sealed class WarningStripes : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         var half = size / 2f;
         list.Rect(-half, half, HazardColors.Warning);
         const float spacing = 0.5f;
         for (var x = -half.X; x < half.X; x += spacing)
             list.Rect(new Vector2(x, -half.Y), new Vector2(MathF.Min(x + spacing / 2f, half.X), half.Y), HazardColors.Stripe);
         list.RectOutline(-half, half, HazardColors.Danger, 0.08f);
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 }

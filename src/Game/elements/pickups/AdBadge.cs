@@ -15,9 +15,8 @@ public sealed class AdBadge : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
+        using var scope = new LocalDraw(context.World, null, SortingOrder);
+        var list = scope.List;
         var p = Transform.Position2D;
         list.Circle(p, radius, Bubble);
         list.Ring(p, radius, 0.07f, Rim);
@@ -27,6 +26,5 @@ public sealed class AdBadge : Component, IDrawable
         play[1] = badge + new Vector2(0.14f, 0f);
         play[2] = badge + new Vector2(-0.09f, 0.13f);
         list.Polygon(play, Color.White);
-        list.CurrentOrder = order;
     }
 }

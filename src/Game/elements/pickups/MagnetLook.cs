@@ -15,9 +15,8 @@ public sealed class MagnetLook : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
+        using var scope = new LocalDraw(context.World, null, SortingOrder);
+        var list = scope.List;
         var p = Transform.Position2D;
         var thickness = size * 0.45f;
         // The bow hangs below; the legs point up.
@@ -33,6 +32,5 @@ public sealed class MagnetLook : Component, IDrawable
             list.Line(new Vector2(x, p.Y), new Vector2(x, p.Y + size * 0.6f), thickness, Body);
             list.Line(new Vector2(x, p.Y + size * 0.6f), new Vector2(x, p.Y + size), thickness, Tip);
         }
-        list.CurrentOrder = order;
     }
 }

@@ -36,11 +36,8 @@ public sealed class TerrainShape : Component, IDrawable
     public void Draw(DrawContext context)
     {
         var look = profile ?? TerrainLooks.Get(skin);
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         if (closed)
         {
             if (triangles.Length > 0) list.Triangles(triangles, look.Fill);
@@ -55,8 +52,6 @@ public sealed class TerrainShape : Component, IDrawable
             list.Line(from + down, to + down, TopWidth, look.Top);
             list.Line(from, to, TopLightWidth, look.TopLight);
         }
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 
     private void Prepare()

@@ -10,11 +10,8 @@ public sealed class TerrainWall : Component, IDrawable
 
     public void Draw(DrawContext context)
     {
-        var list = context.World;
-        var before = list.CurrentTransform;
-        var order = list.CurrentOrder;
-        list.CurrentOrder = SortingOrder;
-        list.CurrentTransform = Transform.LocalToWorld;
+        using var scope = new LocalDraw(context.World, Transform, SortingOrder);
+        var list = scope.List;
         var half = size / 2f;
         list.Rect(-half, half, wall.Fill);
         switch (wall.Pattern)
@@ -24,8 +21,6 @@ public sealed class TerrainWall : Component, IDrawable
             case TerrainLooks.WallPattern.Planks: Planks(list, half); break;
             default: Soil(list, half); break;
         }
-        list.CurrentTransform = before;
-        list.CurrentOrder = order;
     }
 
     // Rows of bricks or blocks, every other row shifted by half a brick.
