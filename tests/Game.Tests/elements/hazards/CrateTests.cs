@@ -73,4 +73,55 @@ public sealed class CrateTests : ElementRoom
         MoveTo(Red, new Vector2(-8f, 1f), frames: 30);
         Assert.NotNull(elements.Find("stays"));
     }
+
+    [Fact]
+    public void A_crate_rides_a_moving_platform_and_keeps_a_trigger_under_it_held()
+    {
+        PlayRoom("hazards-crate.json");
+        var root = Rules!.SceneObject.Transform;
+        // A platform of the kind the movers build: a kinematic box moved a little every physics step.
+        var platform = new SceneObject("Platform");
+        platform.Transform.SetParent(root, false);
+        platform.Transform.LocalPosition = new Vector3(-2f, 3f, 0f);
+        var body = platform.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        platform.AddComponent(new BoxCollider2D { Size = new Vector2(3f, 0.4f) });
+        platform.AddComponent(new Slide { body = body, velocity = new Vector2(1.5f, 0f) });
+        var crate = Element("crate");
+        crate.Transform.Position = new Vector3(-2f, 3.2f, 0f);
+        host.RunSeconds(0.5f);
+        var start = crate.Transform.Position2D;
+        var platformStart = platform.Transform.Position2D;
+        host.RunSeconds(1f);
+        Assert.Equal(1.5f, platform.Transform.Position2D.X - platformStart.X, 1);
+        Assert.Equal(platform.Transform.Position2D.X - platformStart.X, crate.Transform.Position2D.X - start.X, 1);
+        Assert.Equal(3.2f, crate.Transform.Position2D.Y, 1);
+
+        // A switch's volume hears the crate resting in it every step, as it hears a character.
+        crate.Transform.Position = new Vector3(-10f, 0f, 0f);
+        var pad = Solid(root, new Vector2(-10f, 0.3f), new Vector2(1.5f, 0.6f), trigger: true);
+        var held = pad.AddComponent<StayCounter>();
+        host.RunSeconds(0.5f);
+        Assert.True(held.stays >= 20, $"the pad heard the crate {held.stays} times");
+        Assert.Equal(crate, held.last);
+    }
+
+    private sealed class Slide : Component
+    {
+        public Rigidbody2D? body;
+        public Vector2 velocity;
+
+        protected override void OnPhysicsStep() => body?.MovePosition(body.Position + velocity * Time.DeltaTime);
+    }
+
+    private sealed class StayCounter : Component
+    {
+        public int stays;
+        public SceneObject? last;
+
+        protected override void OnTriggerStay(Collider2D other)
+        {
+            stays++;
+            last = HazardContact.BodyOf(other);
+        }
+    }
 }
