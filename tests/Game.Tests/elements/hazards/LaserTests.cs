@@ -75,4 +75,24 @@ public sealed class LaserTests : ElementRoom
         Assert.Equal(2, Played(SoundBank.SwitchOn));
         Assert.Equal(1, Played(SoundBank.SwitchOff));
     }
+
+    [Fact]
+    public void A_receiver_aimed_at_something_that_cannot_be_switched_stops_the_level_being_built()
+    {
+        var room = RoomFiles.Read("hazards-laser.json");
+        Set(room, "receiver", "target", "mirror-left");
+        var content = Directory.CreateTempSubdirectory("receiver-target-");
+        try
+        {
+            RoomFiles.Install(host.Engine, content, room);
+            controller.StartGame(LoadLevelOption.Create(LevelNumber, 0, -1));
+            Assert.Equal(GameController.States.Loading, controller.CurrentState);
+            Assert.Contains(log.Messages(Orvane.Runtime.LogLevel.Error),
+                m => m.EndsWith("cannot be built: the receiver 'receiver' targets 'mirror-left', which nothing can turn on and off"));
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
 }
