@@ -22,7 +22,7 @@ public sealed partial class CharacterActor
         if (world == null || !ColliderComponentEnabled || bodyCollider!.fixtures.Count == 0) return;
         var position = Position;
         var up = Up;
-        var groundCos = MathF.Cos(slopeLimit * Mathf.Deg2Rad);
+        var groundCos = GroundCos;
         var swept = false;
         for (var iteration = 0; iteration < 4; iteration++)
         {
