@@ -21,6 +21,8 @@ public sealed partial class CharacterActor
     {
         if (world == null || !ColliderComponentEnabled || bodyCollider!.fixtures.Count == 0) return;
         var position = Position;
+        var up = Up;
+        var groundCos = GroundCos;
         var swept = false;
         for (var iteration = 0; iteration < 4; iteration++)
         {
@@ -45,8 +47,13 @@ public sealed partial class CharacterActor
                     if (length < 1e-5f || IsCharacterBody(f.Body)) continue;
                     var d = motion / length;
                     var dn = Vector2.Dot(r.Normal, d);
-                    // Out along the solid's own motion: pushed ahead of it, never through it.
-                    var push = dn > 0.25f ? d * (r.Depth / dn) : r.Normal * r.Depth;
+                    var nu = Vector2.Dot(r.Normal, up);
+                    // Ground is stood on: out of it straight up, as on a walk. Its motion at our middle is
+                    // not its motion under the feet: a platform turning under us would shove us down it.
+                    // Anything else pushes us out along its own motion: ahead of it, never through it.
+                    var push = nu >= groundCos ? up * (r.Depth / nu)
+                        : dn > 0.25f ? d * (r.Depth / dn)
+                        : r.Normal * r.Depth;
                     position += push;
                     self.Translate(push);
                     moved = swept = true;

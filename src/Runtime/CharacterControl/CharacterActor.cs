@@ -282,6 +282,9 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
         if ((Position - start).LengthSquared() > 1e-12f) WakeBodiesOnTop();
     }
 
+    /// <summary>A surface whose normal is at least this close to up is ground to stand on.</summary>
+    private float GroundCos => MathF.Cos(slopeLimit * Mathf.Deg2Rad);
+
     private void SyncBody() => rigidbody?.Teleport(Transform.Position2D, Transform.Rotation);
 
     private static float StepToken => EngineContext.Current.Time.PhysicsTime;
@@ -314,7 +317,7 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
     private Vector2 Depenetrate(Vector2 position, ref Vector2 remaining)
     {
         var up = Up;
-        var groundCos = MathF.Cos(slopeLimit * Mathf.Deg2Rad);
+        var groundCos = GroundCos;
         for (var iteration = 0; iteration < 4; iteration++)
         {
             LoadSelf(position);
@@ -485,7 +488,7 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
 
         // Over a lip (the ground bends down away from the middle) the side rays do not count: the feet
         // follow the ground under the middle, so a walk over the top of a slope neither pops nor launches.
-        if (probeValid[1] && Vector2.Dot(probeHits[1].Normal, up) >= MathF.Cos(slopeLimit * Mathf.Deg2Rad))
+        if (probeValid[1] && Vector2.Dot(probeHits[1].Normal, up) >= GroundCos)
         {
             var centre = probeHits[1];
             var tilt = Vector2.Dot(centre.Normal, right) / Vector2.Dot(centre.Normal, up);

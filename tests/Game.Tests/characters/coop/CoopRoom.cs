@@ -67,15 +67,24 @@ internal sealed class CoopRoom : IDisposable
         var o = Box(center, size, RigidbodyType2D.Kinematic);
         return o.AddComponent(new Mover { path = path });
     }
+
+    /// <summary>A kinematic solid that stays in place and turns (degrees, counter-clockwise) with time.</summary>
+    public static Mover Turning(Vector2 center, Vector2 size, Func<float, float> degrees)
+    {
+        var o = Box(center, size, RigidbodyType2D.Kinematic);
+        return o.AddComponent(new Mover { path = _ => center, turn = degrees });
+    }
 }
 
 internal sealed class Mover : Component
 {
     public Func<float, Vector2> path = _ => Vector2.Zero;
+    public Func<float, float>? turn;
     private float t;
     private Rigidbody2D? body;
 
     public Vector2 At => body!.Position;
+    public float Angle => body!.Rotation;
 
     protected override void OnCreate() => body = GetComponent<Rigidbody2D>();
 
@@ -83,5 +92,6 @@ internal sealed class Mover : Component
     {
         t += Time.DeltaTime;
         body!.MovePosition(path(t));
+        if (turn != null) body.MoveRotation(turn(t));
     }
 }

@@ -134,6 +134,40 @@ public sealed class SolidsAndSurfacesTests : IDisposable
         return MathF.Max(0.05f * t, 0.5f * t - 0.45f);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_character_standing_on_a_slowly_tilting_platform_stays_put_up_to_45_degrees(float way)
+    {
+        // A plank with its top at y = 0 that waits half a second, then leans 20 degrees a second up to 45.
+        var plank = CoopRoom.Turning(new Vector2(0f, -0.25f), new Vector2(4f, 0.5f), t => way * Math.Clamp(20f * (t - 0.5f), 0f, 45f));
+        var (c, _) = room.Spawn(Factions.Blue, Vector2.Zero);
+        room.Host.RunSeconds(0.4f);
+        var start = UphillSole(c.Actor, plank, way);
+        for (var i = 0; i < 200; i++)
+        {
+            room.Host.Step();
+            Assert.True(c.Actor.IsStable, $"step {i}: not standing at {plank.Angle} degrees");
+            Assert.Same(plank.GetComponent<Rigidbody2D>(), c.Actor.GroundRigidbody);
+            var now = UphillSole(c.Actor, plank, way);
+            // Where the body touches the plank does not slide along it, nor sink into it.
+            Assert.True(MathF.Abs(now.X - start.X) < 0.01f, $"step {i}: slid {now.X - start.X} at {plank.Angle} degrees");
+            Assert.True(now.Y - start.Y > -0.01f, $"step {i}: sank {now.Y - start.Y} at {plank.Angle} degrees");
+        }
+        Assert.Equal(way * 45f, plank.Angle, 1);
+    }
+
+    /// <summary>The uphill end of the sole, where the level body touches a leaning plank, in the plank's own frame.</summary>
+    private static Vector2 UphillSole(Orvane.Runtime.CharacterControl.CharacterActor actor, Mover plank, float way) =>
+        Local(plank, actor.Position + new Vector2(way * 0.05f, 0f));
+
+    private static Vector2 Local(Mover plank, Vector2 world)
+    {
+        var (sin, cos) = MathF.SinCos(-plank.Angle * Mathf.Deg2Rad);
+        var d = world - plank.At;
+        return new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+    }
+
     [Fact]
     public void The_widened_body_of_the_push_never_starts_inside_the_wall_behind()
     {

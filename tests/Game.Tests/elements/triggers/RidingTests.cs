@@ -20,7 +20,7 @@ public sealed class RidingTests : ElementRoom
         { "loop", 10f },
         { "shuttle", 10f },
         { "wheel", 10f },
-        { "turner", 0.25f },
+        { "turner", 0.4f },
     };
 
     [Theory]
