@@ -68,6 +68,13 @@ internal sealed unsafe class FontAtlases : IDisposable
 
     public bool HasCodepoint(int c) => Array.BinarySearch(codepoints, c) >= 0;
 
+    /// <summary>Where a codepoint's glyph sits in an atlas: ours hold the codepoints in their sorted order.</summary>
+    public int GlyphIndex(Font atlas, int codepoint)
+    {
+        var index = Array.BinarySearch(codepoints, codepoint);
+        return index >= 0 && atlas.GlyphCount == codepoints.Length ? index : RL.GetGlyphIndex(atlas, codepoint);
+    }
+
     public void Dispose()
     {
         for (var f = 0; f < 2; f++)

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Orvane.Runtime.Raylib;
+
+/// <summary>
+/// The frame's one stream of textured quads into rlgl's batch. Shapes and glyphs all arrive here as
+/// quads (a triangle is a quad with a repeated corner), so the batch never changes primitive and
+/// consecutive quads of one texture share a draw call. It also counts what the frame sends.
+/// </summary>
+internal sealed class QuadStream
+{
+    // rlgl's default batch on desktop: 8192 quads; it draws and starts over by itself when full.
+    private const int BatchVertices = 8192 * 4;
+
+    private uint texture;
+    private int verticesInBatch;
+    private bool drawOpen;
+    private Raylib_cs.Color color;
+
+    public RenderStats Stats;
+
+    public void BeginFrame()
+    {
+        Stats = default;
+        texture = 0;
+        verticesInBatch = 0;
+        drawOpen = false;
+        color = default;
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public void EndFrame() => Rlgl.End();
+
+    /// <summary>Called after anything that made rlgl draw what it held (a clip change).</summary>
+    public void Flushed()
+    {
+        verticesInBatch = 0;
+        drawOpen = false;
+        // rlgl starts a drawn batch over on its default texture.
+        texture = 0;
+        Stats.Flushes++;
+    }
+
+    public void Use(uint textureId, Raylib_cs.Color tint)
+    {
+        if (textureId != texture)
+        {
+            texture = textureId;
+            Rlgl.SetTexture(textureId);
+            drawOpen = false;
+        }
+        if (tint.R != color.R || tint.G != color.G || tint.B != color.B || tint.A != color.A)
+        {
+            color = tint;
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        }
+    }
+
+    /// <summary>A flat quad (the white centre of the shape atlas); corners in order round the quad.</summary>
+    public void Flat(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3) =>
+        Quad(p0, p1, p2, p3, ShapeAtlas.White, ShapeAtlas.White, ShapeAtlas.White, ShapeAtlas.White);
+
+    public void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3)
+    {
+        Count();
+        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+    }
+
+    private void Count()
+    {
+        if (verticesInBatch + 4 > BatchVertices)
+        {
+            // rlgl draws the full batch and carries on with the same texture.
+            verticesInBatch = 0;
+            drawOpen = false;
+            Stats.Flushes++;
+        }
+        if (!drawOpen)
+        {
+            drawOpen = true;
+            Stats.DrawCalls++;
+        }
+        verticesInBatch += 4;
+        Stats.Triangles += 2;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Orvane.Runtime.Raylib;
+
+/// <summary>What the window sent to the graphics driver for one frame.</summary>
+public struct RenderStats
+{
+    /// <summary>Draw calls rlgl makes for the frame (one per run of quads on one texture between flushes).</summary>
+    public int DrawCalls;
+    /// <summary>Triangles sent, two per quad.</summary>
+    public int Triangles;
+    /// <summary>Times the batch was drawn before the frame's end (clip changes, a full batch).</summary>
+    public int Flushes;
+}
