@@ -118,7 +118,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
                 var until = EngineContext.Current.Time.UnscaledTime + rest;
                 while (EngineContext.Current.Time.UnscaledTime < until - 1e-5f)
                 {
-                    loadSeconds = minimum - (until - EngineContext.Current.Time.UnscaledTime);
+                    loadSeconds = (float)(minimum - (until - EngineContext.Current.Time.UnscaledTime));
                     yield return null;
                 }
             }

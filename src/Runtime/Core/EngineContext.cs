@@ -16,7 +16,7 @@ public sealed class EngineContext : IDisposable
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startBatch = new();
-    private float physicsAccumulator;
+    private long physicsAccumulator;
 
     public EngineContext(EngineOptions? options = null)
     {
@@ -82,14 +82,17 @@ public sealed class EngineContext : IDisposable
         Scenes.Advance(unscaledDelta);
         RunPendingStarts();
 
-        physicsAccumulator += Time.FrameDeltaTime;
-        var steps = 0;
-        while (physicsAccumulator >= Time.FixedDeltaTime - 1e-7f && Time.FixedDeltaTime > 0f)
+        // Whole ticks, so a step is never gained or lost to rounding; a long stall runs at most the
+        // allowed steps and the rest of it is dropped rather than replayed in a rush.
+        var step = Time.FixedTicks;
+        if (step > 0)
         {
-            if (steps == Time.MaxPhysicsStepsPerFrame) { physicsAccumulator = 0f; break; }
-            physicsAccumulator -= Time.FixedDeltaTime;
-            PhysicsStep();
-            steps++;
+            physicsAccumulator = Math.Min(physicsAccumulator + Time.FrameTicks, step * Time.MaxPhysicsStepsPerFrame);
+            while (physicsAccumulator >= step)
+            {
+                physicsAccumulator -= step;
+                PhysicsStep();
+            }
         }
 
         RunPendingStarts();
@@ -116,7 +119,7 @@ public sealed class EngineContext : IDisposable
             RunPhase(Phase.PhysicsStep);
             for (var i = 0; i < systems.Count; i++) systems[i].PhysicsStep(Time.FixedDeltaTime);
             Routines.RunPhysicsStep();
-            Time.PhysicsTime += Time.FixedDeltaTime;
+            Time.PhysicsTicks += Time.FixedTicks;
         }
         finally
         {
