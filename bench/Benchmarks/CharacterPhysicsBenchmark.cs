@@ -35,8 +35,8 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         Build(host);
-        const int warmup = 300, measured = 3000;
-        host.RunFrames(warmup);
+        const int measured = 3000;
+        Steady.WarmUp(() => host.RunFrames(300));
         var world = PhysicsSystem.Get().Worlds[0];
 
         var watch = new Stopwatch();
@@ -54,9 +54,10 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
         var msPerStep = watch.Elapsed.TotalMilliseconds / measured;
         Console.WriteLine($"character physics: {msPerStep:F4} ms per step (frame included), budget {BudgetMsPerStep} ms");
         Console.WriteLine($"allocated per step: ours {(double)ours / measured:F2} B ({ours} B in {measured} steps), physics engine {(double)engine / measured:F2} B");
-        var ok = msPerStep <= BudgetMsPerStep && ours == 0;
-        Console.WriteLine(ok ? "character physics: within budget" : "character physics: OVER BUDGET");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("character physics step", msPerStep, BudgetMsPerStep, "ms");
+        budget.AtMost("character physics allocation (ours)", ours, 0, "bytes", scaled: false);
+        return budget.ExitCode;
     }
 
     private static void Build(HeadlessHost host)

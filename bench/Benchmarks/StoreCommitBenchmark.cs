@@ -58,9 +58,9 @@ public sealed class StoreCommitBenchmark : IBenchmark
         var median = times[Commits / 2];
         var p95 = times[Commits * 95 / 100];
         Console.WriteLine($"store commit ({new FileInfo(file).Length} bytes, 7 records, 5 settings): median {median:0.###} ms, 95th percentile {p95:0.###} ms, max {times[^1]:0.###} ms over {Commits} commits");
-        var ok = median <= BudgetMedianMs;
-        Console.WriteLine(ok ? $"PASS median commit within {BudgetMedianMs} ms" : $"FAIL median commit over {BudgetMedianMs} ms");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("median store commit", median, BudgetMedianMs, "ms");
+        return budget.ExitCode;
     }
 
     // A player some way into the game, so every record has something in it.

@@ -46,7 +46,9 @@ public sealed class WindowHost : Host
         options = window;
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the software rasterizer pays for it on every pixel, and the shapes that need
+        // smooth edges (circles, rounded corners) carry them in the shape atlas.
+        var flags = ConfigFlags.ResizableWindow;
         if (window.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(160, window.Width), Math.Max(90, window.Height), window.Title);
@@ -90,14 +92,17 @@ public sealed class WindowHost : Host
     protected override void Present(DrawContext frame)
     {
         RL.BeginDrawing();
+        var drawing = Stopwatch.GetTimestamp();
         renderer.Render(frame, box);
         screenshots.WritePending(box);
         var submitted = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        renderer.EndFrame();
         current = current with
         {
             WorkSeconds = Stopwatch.GetElapsedTime(frameStart, submitted).TotalSeconds,
             SwapSeconds = Stopwatch.GetElapsedTime(submitted).TotalSeconds,
+            SubmitSeconds = Stopwatch.GetElapsedTime(drawing, submitted).TotalSeconds,
             Render = renderer.LastFrame,
         };
         if (reportFirstFrame)
@@ -123,7 +128,7 @@ public sealed class WindowHost : Host
             frameLog?.Add(LastFrame);
         }
         frames++;
-        current = new FrameReport(frames, 0, 0, 0, 0, default);
+        current = new FrameReport(frames, 0, 0, 0, 0, 0, default);
         frameStart = now;
         frameAllocatedStart = allocated;
     }

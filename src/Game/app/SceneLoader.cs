@@ -124,6 +124,10 @@ public sealed class SceneLoader : Singleton<SceneLoader>
             }
             loadSeconds = MathF.Max(minimum, elapsed);
         }
+        // The sound bank is made on a worker from launch and is long done after the minimum time; taking it
+        // over here (waiting for the worker if it is not) keeps the number of frames the screen stays up the
+        // same on any machine, so headless runs repeat exactly.
+        SoundBank.Load();
 
         EngineContext.Current.Resources.UnloadUnused();
         GC.Collect();

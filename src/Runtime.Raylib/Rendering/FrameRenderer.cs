@@ -48,9 +48,10 @@ internal sealed class FrameRenderer : IDisposable
         if (frame.Camera is { } camera) Execute(frame.World, camera.ViewMatrix(frame.ScreenSize) * toWindow);
         Execute(frame.Screen, toWindow);
         stream.EndFrame();
-        RL.EndScissorMode();
-        stream.Flushed();
     }
+
+    /// <summary>After the swap (which drew the batch under the last clip): the next frame clears the whole window.</summary>
+    public void EndFrame() => RL.EndScissorMode();
 
     private void Execute(DrawList list, Matrix3x2 space)
     {

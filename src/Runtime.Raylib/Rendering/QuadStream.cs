@@ -17,6 +17,7 @@ internal sealed class QuadStream
     private int verticesInBatch;
     private bool drawOpen;
     private Raylib_cs.Color color;
+    private Vector2 texcoord = new(float.NaN);
 
     public RenderStats Stats;
 
@@ -27,6 +28,7 @@ internal sealed class QuadStream
         verticesInBatch = 0;
         drawOpen = false;
         color = default;
+        texcoord = new Vector2(float.NaN);
         Rlgl.Begin(DrawMode.Quads);
     }
 
@@ -53,28 +55,45 @@ internal sealed class QuadStream
         if (tint.R != color.R || tint.G != color.G || tint.B != color.B || tint.A != color.A)
         {
             color = tint;
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            RlglVertices.Color4ub(tint.R, tint.G, tint.B, tint.A);
         }
     }
 
     /// <summary>A flat quad (the white centre of the shape atlas); corners in order round the quad.</summary>
-    public void Flat(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3) =>
-        Quad(p0, p1, p2, p3, ShapeAtlas.White, ShapeAtlas.White, ShapeAtlas.White, ShapeAtlas.White);
+    public void Flat(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    {
+        Count();
+        // rlgl stamps the current texture coordinate on each vertex: one call serves every flat quad in a row.
+        TexCoord(ShapeAtlas.White);
+        RlglVertices.Vertex2f(p0.X, p0.Y);
+        RlglVertices.Vertex2f(p1.X, p1.Y);
+        RlglVertices.Vertex2f(p2.X, p2.Y);
+        RlglVertices.Vertex2f(p3.X, p3.Y);
+    }
 
     public void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3)
     {
         Count();
-        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        RlglVertices.TexCoord2f(t0.X, t0.Y); RlglVertices.Vertex2f(p0.X, p0.Y);
+        RlglVertices.TexCoord2f(t1.X, t1.Y); RlglVertices.Vertex2f(p1.X, p1.Y);
+        RlglVertices.TexCoord2f(t2.X, t2.Y); RlglVertices.Vertex2f(p2.X, p2.Y);
+        RlglVertices.TexCoord2f(t3.X, t3.Y); RlglVertices.Vertex2f(p3.X, p3.Y);
+        texcoord = t3;
+    }
+
+    private void TexCoord(Vector2 t)
+    {
+        if (t == texcoord) return;
+        texcoord = t;
+        RlglVertices.TexCoord2f(t.X, t.Y);
     }
 
     private void Count()
     {
         if (verticesInBatch + 4 > BatchVertices)
         {
-            // rlgl draws the full batch and carries on with the same texture.
+            // rlgl draws the full batch and carries on with the same texture (an ordinary call: it may take a while).
+            Rlgl.CheckRenderBatchLimit(8);
             verticesInBatch = 0;
             drawOpen = false;
             Stats.Flushes++;

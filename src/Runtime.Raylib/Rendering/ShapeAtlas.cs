@@ -5,12 +5,16 @@ namespace Orvane.Runtime.Raylib;
 
 /// <summary>
 /// The one texture every shape is drawn with: a white disc with a soft edge, with a mip chain drawn
-/// level by level (so a disc of any size keeps a clean edge). Flat shapes sample its opaque centre;
+/// level by level (so a disc of any size keeps a clean, soft edge). Flat shapes sample its opaque centre;
 /// circles and rounded corners map its quadrants. One texture for all shapes keeps them in one draw call.
 /// </summary>
 internal sealed unsafe class ShapeAtlas : IDisposable
 {
     private const int Size = 512;
+
+    // OpenGL's names for the filters (rlgl passes them through).
+    private const int TextureMagFilter = 0x2800, TextureMinFilter = 0x2801;
+    private const int FilterNearest = 0x2600, FilterLinearMipNearest = 0x2701;
 
     /// <summary>A point inside the disc: every texel around it is opaque white.</summary>
     public static readonly Vector2 White = new(0.5f, 0.5f);
@@ -39,7 +43,11 @@ internal sealed unsafe class ShapeAtlas : IDisposable
         uint id;
         fixed (byte* p = data) id = Rlgl.LoadTexture(p, Size, Size, PixelFormat.UncompressedR8G8B8A8, levels);
         var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Flat shapes sample the centre with no texture gradient, which is magnification: nearest costs the
+        // software rasterizer a quarter of bilinear there. Discs and corners are shrunk: bilinear within
+        // the nearest level keeps their soft edge at about half the cost of blending two levels.
+        Rlgl.TextureParameters(id, TextureMagFilter, FilterNearest);
+        Rlgl.TextureParameters(id, TextureMinFilter, FilterLinearMipNearest);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new ShapeAtlas(texture);
     }

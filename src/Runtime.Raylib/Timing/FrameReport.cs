@@ -7,6 +7,8 @@ public readonly record struct FrameReport(
     double IntervalSeconds,
     /// <summary>Our own work on the main thread: reading the devices, running the frame, building and submitting its geometry, up to the buffer swap.</summary>
     double WorkSeconds,
+    /// <summary>The part of the work that turns the draw lists into quads for the driver.</summary>
+    double SubmitSeconds,
     /// <summary>The swap: rlgl's last draw of the batch and the driver presenting the frame.</summary>
     double SwapSeconds,
     /// <summary>Bytes this thread allocated during the frame.</summary>

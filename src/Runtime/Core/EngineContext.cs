@@ -24,6 +24,7 @@ public sealed class EngineContext : IDisposable
         for (var i = 0; i < phases.Length; i++) phases[i] = new PhaseList((Phase)i);
         Time = new EngineTime { FixedDeltaTime = options.PhysicsStepSeconds };
         Random = new GameRandom(options.RandomSeed);
+        CosmeticRandom = new GameRandom(CosmeticSeed(options.RandomSeed));
         Log = new EngineLog();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Prefs = options.PrefsFile != null ? new PrefsStore(options.PrefsFile, Log) : new PrefsStore();
@@ -43,6 +44,16 @@ public sealed class EngineContext : IDisposable
 
     public EngineTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// Draws for what only changes the look (particles, idle flourishes, sparkles), seeded from the
+    /// same seed but a stream of its own: adding or removing an effect never shifts a gameplay draw,
+    /// so a recorded run replays the same with any effects.
+    /// </summary>
+    public GameRandom CosmeticRandom { get; }
+
+    // A different stream from the same seed (a large odd multiplier mixes the bits).
+    private static int CosmeticSeed(int seed) => unchecked(seed * -1640531535 + 0x2545F491);
     public EngineLog Log { get; }
     public PrefsStore Prefs { get; }
     public IWallClock WallClock { get; set; }
