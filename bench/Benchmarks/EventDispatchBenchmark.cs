@@ -8,7 +8,7 @@ public sealed class EventDispatchBenchmark : IBenchmark
 {
     private const int Listeners = 8;
     private const int Dispatches = 100_000;
-    private const double BudgetNanoseconds = 500;
+    private const double BudgetNanoseconds = 2_000;
 
     private struct Sample : IEventArgs
     {

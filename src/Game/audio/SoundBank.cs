@@ -33,7 +33,7 @@ public static class SoundBank
     public static bool IsLoaded => clips != null;
 
     /// <summary>
-    /// Starts making every clip on a worker (once), so the synthesis (about 15 MB of samples) never
+    /// Starts making every clip on a worker (once), so the synthesis (about 15 MB allocated) never
     /// holds up a frame; the loading screen takes them over when its minimum time is up.
     /// </summary>
     public static void BeginLoad()
