@@ -47,9 +47,9 @@ public sealed class WindowScenesBenchmark : IBenchmark
         foreach (var scene in chosen) results.Add((scene, RunChild(scene.Scene)));
 
         Console.WriteLine();
-        Console.WriteLine($"{"scene",-16} {"frames/s",9} {"work ms",8} {"submit",7} {"p95 ms",7} {"draws",6} {"triangles",10}");
+        Console.WriteLine($"{"scene",-16} {"frames/s",9} {"work ms",8} {"submit",7} {"p95 ms",7} {"draws",6} {"triangles",10} {"fill",5}");
         foreach (var (b, f) in results)
-            Console.WriteLine(f is { } x ? $"{b.Scene,-16} {x.Fps,9:F0} {x.WorkMs,8:F3} {x.SubmitMs,7:F3} {x.WorkP95Ms,7:F3} {x.DrawCalls,6} {x.Triangles,10:F0}" : $"{b.Scene,-16} (no result)");
+            Console.WriteLine(f is { } x ? $"{b.Scene,-16} {x.Fps,9:F0} {x.WorkMs,8:F3} {x.SubmitMs,7:F3} {x.WorkP95Ms,7:F3} {x.DrawCalls,6} {x.Triangles,10:F0} {x.Fill,5:F1}" : $"{b.Scene,-16} (no result)");
         var budget = new Budget();
         foreach (var (b, f) in results)
         {
@@ -66,16 +66,17 @@ public sealed class WindowScenesBenchmark : IBenchmark
         return budget.ExitCode;
     }
 
-    private readonly record struct Figures(double Fps, double WorkMs, double SubmitMs, double WorkP95Ms, int DrawCalls, double Triangles)
+    /// <param name="Fill">Pixels filled per frame, in whole windows (the rasterizer's other cost).</param>
+    private readonly record struct Figures(double Fps, double WorkMs, double SubmitMs, double WorkP95Ms, int DrawCalls, double Triangles, double Fill)
     {
-        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"RESULT {Fps} {WorkMs} {SubmitMs} {WorkP95Ms} {DrawCalls} {Triangles}");
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"RESULT {Fps} {WorkMs} {SubmitMs} {WorkP95Ms} {DrawCalls} {Triangles} {Fill}");
 
         public static Figures? Parse(string line)
         {
             var p = line.Split(' ');
-            if (p.Length != 7 || p[0] != "RESULT") return null;
+            if (p.Length != 8 || p[0] != "RESULT") return null;
             double D(int i) => double.Parse(p[i], CultureInfo.InvariantCulture);
-            return new Figures(D(1), D(2), D(3), D(4), int.Parse(p[5], CultureInfo.InvariantCulture), D(6));
+            return new Figures(D(1), D(2), D(3), D(4), int.Parse(p[5], CultureInfo.InvariantCulture), D(6), D(7));
         }
     }
 
@@ -124,6 +125,7 @@ public sealed class WindowScenesBenchmark : IBenchmark
             var drawCalls = 0;
             var triangles = 0.0;
             var submit = 0.0;
+            var pixels = 0.0;
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < MeasuredFrames; i++)
             {
@@ -133,10 +135,11 @@ public sealed class WindowScenesBenchmark : IBenchmark
                 submit += r.SubmitSeconds * 1e3;
                 drawCalls = Math.Max(drawCalls, r.Render.DrawCalls);
                 triangles += r.Render.Triangles;
+                pixels += r.Render.Pixels;
             }
             var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             Array.Sort(work);
-            Console.WriteLine(new Figures(MeasuredFrames / seconds, work.Average(), submit / MeasuredFrames, work[MeasuredFrames * 95 / 100], drawCalls, triangles / MeasuredFrames));
+            Console.WriteLine(new Figures(MeasuredFrames / seconds, work.Average(), submit / MeasuredFrames, work[MeasuredFrames * 95 / 100], drawCalls, triangles / MeasuredFrames, pixels / MeasuredFrames / (1280.0 * 720.0)));
             return 0;
         }
         finally

@@ -34,15 +34,17 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Render(DrawContext frame, in Letterbox box)
     {
-        RL.ClearBackground(Raylib_cs.Color.Black);
+        var viewport = box.Viewport;
+        // Without bars an opaque clear colour is the clear itself: one fill of the window fewer.
+        var bars = viewport != new PixelRect(0, 0, box.WindowWidth, box.WindowHeight) || frame.ClearColor.A < 1f;
+        RL.ClearBackground(bars ? Raylib_cs.Color.Black : frame.ClearColor.ToRaylib());
         stream.BeginFrame();
         shapes.BeginFrame(atlas.Id);
-        var viewport = box.Viewport;
         clips.Clear();
         clips.Add(viewport);
         applied = new PixelRect(int.MinValue, 0, 0, 0);
         ApplyClip();
-        shapes.Rect(new Vector2(viewport.X, viewport.Y), new Vector2(viewport.X + viewport.Width, viewport.Y + viewport.Height), 0f, Matrix3x2.Identity, frame.ClearColor.ToRaylib());
+        if (bars) shapes.Rect(new Vector2(viewport.X, viewport.Y), new Vector2(viewport.X + viewport.Width, viewport.Y + viewport.Height), 0f, Matrix3x2.Identity, frame.ClearColor.ToRaylib());
 
         var toWindow = box.ReferenceToWindow;
         if (frame.Camera is { } camera) Execute(frame.World, camera.ViewMatrix(frame.ScreenSize) * toWindow);

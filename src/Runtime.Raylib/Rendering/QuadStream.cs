@@ -62,7 +62,7 @@ internal sealed class QuadStream
     /// <summary>A flat quad (the white centre of the shape atlas); corners in order round the quad.</summary>
     public void Flat(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
     {
-        Count();
+        Count(p0, p1, p2, p3);
         // rlgl stamps the current texture coordinate on each vertex: one call serves every flat quad in a row.
         TexCoord(ShapeAtlas.White);
         RlglVertices.Vertex2f(p0.X, p0.Y);
@@ -73,13 +73,15 @@ internal sealed class QuadStream
 
     public void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3)
     {
-        Count();
+        Count(p0, p1, p2, p3);
         RlglVertices.TexCoord2f(t0.X, t0.Y); RlglVertices.Vertex2f(p0.X, p0.Y);
         RlglVertices.TexCoord2f(t1.X, t1.Y); RlglVertices.Vertex2f(p1.X, p1.Y);
         RlglVertices.TexCoord2f(t2.X, t2.Y); RlglVertices.Vertex2f(p2.X, p2.Y);
         RlglVertices.TexCoord2f(t3.X, t3.Y); RlglVertices.Vertex2f(p3.X, p3.Y);
         texcoord = t3;
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private void TexCoord(Vector2 t)
     {
@@ -88,8 +90,10 @@ internal sealed class QuadStream
         RlglVertices.TexCoord2f(t.X, t.Y);
     }
 
-    private void Count()
+    private void Count(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
     {
+        // Shoelace area of the quad (two triangles from p0).
+        Stats.Pixels += MathF.Abs(Cross(p1 - p0, p2 - p0) + Cross(p2 - p0, p3 - p0)) * 0.5f;
         if (verticesInBatch + 4 > BatchVertices)
         {
             // rlgl draws the full batch and carries on with the same texture (an ordinary call: it may take a while).

@@ -7,6 +7,8 @@ public struct RenderStats
     public int DrawCalls;
     /// <summary>Triangles sent, two per quad.</summary>
     public int Triangles;
+    /// <summary>Window pixels covered by the quads, overlaps counted each time (what the rasterizer fills).</summary>
+    public double Pixels;
     /// <summary>Times the batch was drawn before the frame's end (clip changes, a full batch).</summary>
     public int Flushes;
 }
