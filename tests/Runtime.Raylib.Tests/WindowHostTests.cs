@@ -125,6 +125,10 @@ public sealed class WindowHostTests : IDisposable
             screenshots.Capture(path);
             host.Step();
             Assert.Equal(1, screenshots.Written);
+            // Every shape on one texture: the shapes, the title's glyphs and the clip's own run are a few draws.
+            var drawn = host.LastFrame.Render;
+            Assert.InRange(drawn.DrawCalls, 1, 6);
+            Assert.InRange(drawn.Triangles, 100, 2000);
         }
 
         var shot = new Shot(path);
