@@ -10,8 +10,9 @@ namespace Orvane.Runtime.Raylib;
 /// </summary>
 internal sealed class QuadStream
 {
-    // rlgl's default batch on desktop: 8192 quads; it draws and starts over by itself when full.
-    private const int BatchVertices = 8192 * 4;
+    // rlgl's default batch on desktop holds 8192 quads. We have it draw a little before it is full, through
+    // an ordinary call, so its own check inside a vertex call (bound without the transition) never fires.
+    private const int BatchVertices = 8192 * 4 - 64;
 
     private uint texture;
     private int verticesInBatch;
@@ -96,8 +97,8 @@ internal sealed class QuadStream
         Stats.Pixels += MathF.Abs(Cross(p1 - p0, p2 - p0) + Cross(p2 - p0, p3 - p0)) * 0.5f;
         if (verticesInBatch + 4 > BatchVertices)
         {
-            // rlgl draws the full batch and carries on with the same texture (an ordinary call: it may take a while).
-            Rlgl.CheckRenderBatchLimit(8);
+            // rlgl draws the batch and carries on with the same texture (an ordinary call: it may take a while).
+            Rlgl.CheckRenderBatchLimit(64 + 8);
             verticesInBatch = 0;
             drawOpen = false;
             Stats.Flushes++;
