@@ -10,6 +10,9 @@ namespace TwinGates.Benchmarks;
 /// </summary>
 public sealed class AdOverlayFrameBenchmark : IBenchmark
 {
+    // A headless frame with the overlays drawn.
+    private const double BudgetMicroseconds = 100;
+
     public string Name => "ad-overlay";
     public string Description => "frames with the ad overlays up: bytes allocated per frame";
 
@@ -21,9 +24,12 @@ public sealed class AdOverlayFrameBenchmark : IBenchmark
         var ad = BannerAndRewardedAd();
         Console.WriteLine($"loading screen frame: {loading.Bytes:0.##} bytes/frame, {loading.Micros:0.###} µs/frame");
         Console.WriteLine($"banner + rewarded ad frame: {ad.Bytes:0.##} bytes/frame, {ad.Micros:0.###} µs/frame");
-        var ok = loading.Bytes == 0 && ad.Bytes == 0;
-        Console.WriteLine(ok ? "PASS service overlay frames allocate 0 bytes" : "FAIL service overlay frames allocate");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("loading screen frame allocation", loading.Bytes, 0, "bytes", scaled: false);
+        budget.AtMost("banner + rewarded ad frame allocation", ad.Bytes, 0, "bytes", scaled: false);
+        budget.AtMost("loading screen frame", loading.Micros, BudgetMicroseconds, "µs");
+        budget.AtMost("banner + rewarded ad frame", ad.Micros, BudgetMicroseconds, "µs");
+        return budget.ExitCode;
     }
 
     private static (double Bytes, double Micros) LoadingScreen()
@@ -52,8 +58,7 @@ public sealed class AdOverlayFrameBenchmark : IBenchmark
 
     private static (double Bytes, double Micros) Measure(HeadlessHost host, int frames)
     {
-        var warm = Stopwatch.StartNew();
-        while (warm.ElapsedMilliseconds < 500) host.RunFrames(100);
+        Steady.WarmUp(() => host.RunFrames(500));
         var start = Stopwatch.GetTimestamp();
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);

@@ -69,8 +69,8 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
         using var host = new HeadlessHost();
         BuildColliders();
         build();
-        const int warmup = 300, measured = 3000;
-        host.RunFrames(warmup);
+        const int measured = 3000;
+        Steady.WarmUp(() => host.RunFrames(300));
         var world = PhysicsSystem.Get().Worlds[0];
 
         var watch = new Stopwatch();
@@ -88,9 +88,10 @@ public sealed class CharacterPhysicsBenchmark : IBenchmark
         var msPerStep = watch.Elapsed.TotalMilliseconds / measured;
         Console.WriteLine($"character physics, {scene}: {msPerStep:F4} ms per step (frame included), budget {BudgetMsPerStep} ms");
         Console.WriteLine($"allocated per step: ours {(double)ours / measured:F2} B ({ours} B in {measured} steps), physics engine {(double)engine / measured:F2} B");
-        var ok = msPerStep <= BudgetMsPerStep && ours == 0;
-        Console.WriteLine(ok ? $"character physics, {scene}: within budget" : $"character physics, {scene}: OVER BUDGET");
-        return ok;
+        var budget = new Budget();
+        budget.AtMost($"character physics step, {scene}", msPerStep, BudgetMsPerStep, "ms");
+        budget.AtMost($"character physics allocation (ours), {scene}", ours, 0, "bytes", scaled: false);
+        return budget.ExitCode == 0;
     }
 
     private static void BuildColliders()

@@ -13,15 +13,16 @@ public sealed class EmptySceneBenchmark : IBenchmark
     public int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 10_000;
-        var ok = true;
+        var budget = new Budget();
         foreach (var drawn in new[] { false, true })
         {
             using var host = new HeadlessHost { DrawEnabled = drawn };
             var result = FrameMeasurement.Measure(host.Step, warmup: 2_000, frames);
             FrameMeasurement.Print(drawn ? "empty scene, draw lists built" : "empty scene", result);
-            ok &= result.FramesPerSecond >= TargetFramesPerSecond && result.Bytes == 0;
+            var what = drawn ? "empty scene, drawn" : "empty scene";
+            budget.AtLeast(what, result.FramesPerSecond, TargetFramesPerSecond, "frames/s");
+            budget.AtMost(what + " allocation", result.Bytes, 0, "bytes", scaled: false);
         }
-        Console.WriteLine(ok ? $"PASS: >= {TargetFramesPerSecond:N0} frames/s and 0 bytes/frame" : "FAIL: below target");
-        return ok ? 0 : 1;
+        return budget.ExitCode;
     }
 }

@@ -8,6 +8,7 @@ public sealed class EventDispatchBenchmark : IBenchmark
 {
     private const int Listeners = 8;
     private const int Dispatches = 100_000;
+    private const double BudgetNanoseconds = 2_000;
 
     private struct Sample : IEventArgs
     {
@@ -38,11 +39,7 @@ public sealed class EventDispatchBenchmark : IBenchmark
         }
 
         // Past the tiered compiler's first tiers so the figures are steady-state ones.
-        for (var round = 0; round < 10; round++)
-        {
-            for (var i = 0; i < Dispatches; i++) EventDispatcher.Dispatch(new Sample(i));
-            Thread.Sleep(20);
-        }
+        Steady.WarmUp(() => { for (var i = 0; i < Dispatches; i++) EventDispatcher.Dispatch(new Sample(i)); });
         var watch = new Stopwatch();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -54,8 +51,11 @@ public sealed class EventDispatchBenchmark : IBenchmark
         foreach (var sink in sinks) EventDispatcher.RemoveListener<Sample>(sink.On);
 
         var perDispatch = (double)allocated / Dispatches;
-        Console.WriteLine($"event dispatch to {Listeners} listeners: {watch.Elapsed.TotalMilliseconds * 1e6 / Dispatches:F1} ns, " +
-                          $"{allocated} bytes over {Dispatches} dispatches ({perDispatch:F3} per dispatch) {(allocated == 0 ? "OK" : "FAIL")}");
-        return allocated == 0;
+        var ns = watch.Elapsed.TotalMilliseconds * 1e6 / Dispatches;
+        Console.WriteLine($"event dispatch to {Listeners} listeners: {ns:F1} ns, {allocated} bytes over {Dispatches} dispatches ({perDispatch:F3} per dispatch)");
+        var budget = new Budget();
+        budget.AtMost("dispatch allocation", allocated, 0, "bytes", scaled: false);
+        budget.AtMost("dispatch to 8 listeners", ns, BudgetNanoseconds, "ns");
+        return budget.ExitCode == 0;
     }
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace TwinGates.Benchmarks;
 
-/// <summary>Times a number of frames after a warm-up and counts what they allocate on this thread.</summary>
+/// <summary>Times a number of frames after a steady warm-up and counts what they allocate on this thread.</summary>
 public static class FrameMeasurement
 {
     public readonly record struct Result(int Frames, double Seconds, long Bytes)
@@ -12,9 +12,10 @@ public static class FrameMeasurement
         public double MicrosecondsPerFrame => Seconds * 1e6 / Frames;
     }
 
+    /// <param name="warmup">Frames in one warm-up round; rounds run until their timing is steady.</param>
     public static Result Measure(Action frame, int warmup, int frames)
     {
-        for (var i = 0; i < warmup; i++) frame();
+        Steady.WarmUp(() => { for (var i = 0; i < warmup; i++) frame(); });
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++) frame();

@@ -12,6 +12,9 @@ namespace TwinGates.Benchmarks;
 /// </summary>
 public sealed class PoolCycleBenchmark : IBenchmark
 {
+    // A cycle includes one whole headless frame with its drawing.
+    private const double BudgetMicroseconds = 20;
+
     public string Name => "pool-cycle";
     public string Description => "spawn and recycle through the pool after warm-up: bytes allocated per cycle";
 
@@ -31,16 +34,16 @@ public sealed class PoolCycleBenchmark : IBenchmark
         var withRoutine = Measure(host, timed, 20_000);
         Console.WriteLine($"pool cycle (particle effect): {pooled.Bytes * 20_000:0} bytes in 20000 cycles, {pooled.Bytes:0.##} bytes/cycle, {pooled.Micros:0.###} µs/cycle incl. one frame");
         Console.WriteLine($"pool cycle (AutoRecycle timer): {withRoutine.Bytes:0.##} bytes/cycle (the timed routine it starts on each activation)");
-        var ok = pooled.Bytes == 0;
-        Console.WriteLine(ok ? "PASS pool cycle allocates 0 bytes after warm-up" : "FAIL pool cycle allocates after warm-up");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("pool cycle allocation", pooled.Bytes, 0, "bytes", scaled: false);
+        budget.AtMost("pool cycle", pooled.Micros, BudgetMicroseconds, "µs");
+        return budget.ExitCode;
     }
 
     private static (double Bytes, double Micros) Measure(HeadlessHost host, SceneObject template, int cycles)
     {
-        // Warm up through the method that is measured, long enough for the runtime to finish recompiling it.
-        var warm = Stopwatch.StartNew();
-        while (warm.ElapsedMilliseconds < 500) RunCycles(host, template, 100);
+        // Warm up through the method that is measured, until the runtime has finished recompiling it.
+        Steady.WarmUp(() => RunCycles(host, template, 500));
         var start = Stopwatch.GetTimestamp();
         var before = GC.GetAllocatedBytesForCurrentThread();
         RunCycles(host, template, cycles);

@@ -2,7 +2,9 @@ namespace TwinGates.Benchmarks;
 
 /// <summary>
 /// `dotnet run --project bench/Benchmarks -c Release -- &lt;name&gt; [args]`. A benchmark is any
-/// <see cref="IBenchmark"/> in this project: add a file, nothing here changes.
+/// <see cref="IBenchmark"/> in this project: add a file, nothing here changes. Every benchmark warms
+/// up until steady (<see cref="Steady"/>), checks its figures (<see cref="Budget"/>) and exits 1 when
+/// one is missed; <c>--budget-scale F</c> scales every time limit.
 /// </summary>
 public static class Program
 {
@@ -14,6 +16,12 @@ public static class Program
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToList();
 
+        var scale = Array.IndexOf(args, "--budget-scale");
+        if (scale >= 0 && scale + 1 < args.Length && double.TryParse(args[scale + 1], System.Globalization.CultureInfo.InvariantCulture, out var f) && f > 0)
+        {
+            Budget.Scale = f;
+            args = args.Take(scale).Concat(args.Skip(scale + 2)).ToArray();
+        }
         var chosen = args.Length > 0 ? all.FirstOrDefault(b => b.Name == args[0]) : null;
         if (chosen == null)
         {

@@ -35,8 +35,8 @@ public sealed class SoundBankBenchmark : IBenchmark
         }
         var ms = clock.Elapsed.TotalMilliseconds;
         Console.WriteLine($"sound bank: {ms:0.0} ms for {SoundBank.Names.Count()} clips, {seconds:0.0} s of sound, {samples * 4 / 1024.0 / 1024.0:0.0} MiB of samples");
-        var ok = ms < BudgetMs;
-        Console.WriteLine(ok ? $"PASS sound bank ready in under {BudgetMs} ms" : $"FAIL sound bank took over {BudgetMs} ms");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("sound bank, cold", ms, BudgetMs, "ms");
+        return budget.ExitCode;
     }
 }

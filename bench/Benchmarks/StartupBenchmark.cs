@@ -10,11 +10,11 @@ namespace TwinGates.Benchmarks;
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
-    private const int Runs = 5;
+    private const int Runs = 9;
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     public string Name => "startup";
-    public string Description => "start to first window frame, game vs bare window: startup [TwinGates executable or .dll [game args...]]";
+    public string Description => "start to first window frame, game and bare window interleaved: startup [TwinGates executable or .dll [game args...]]";
 
     public int Run(string[] args)
     {
@@ -24,18 +24,37 @@ public sealed class StartupBenchmark : IBenchmark
             return 2;
         }
         var bare = Path.Combine(AppContext.BaseDirectory, "BareWindow.dll");
-        var bareResult = Measure("bare window", bare, Array.Empty<string>());
-
         var game = args.Length > 0 ? args[0] : Path.GetFullPath(DefaultGame);
+        foreach (var program in new[] { bare, game })
+        {
+            if (File.Exists(program)) continue;
+            Console.WriteLine($"FAIL {program} not found");
+            return 1;
+        }
         // Without game arguments: stop soon after the first frame and keep the saves out of the player's folder.
         var scratch = Path.Combine(Path.GetTempPath(), "twingates-startup-" + Environment.ProcessId);
         var gameArgs = args.Length > 1 ? args[1..] : new[] { "--seconds", "0.1", "--data-dir", scratch };
         try
         {
-            var gameResult = Measure("Twin Gates", game, gameArgs);
-            if (bareResult is { } b && gameResult is { } g)
-                Console.WriteLine($"Twin Gates takes {g.FirstFrame.TotalMilliseconds - b.FirstFrame.TotalMilliseconds:F0} ms more than a bare window to show its first frame ({g.FirstFrame.TotalMilliseconds / b.FirstFrame.TotalMilliseconds:F1}x)");
-            return bareResult != null && gameResult != null ? 0 : 1;
+            // Interleaved, so a machine that slows down or speeds up during the run weighs on both alike.
+            var bareSamples = new List<Sample>();
+            var gameSamples = new List<Sample>();
+            for (var i = 0; i < Runs; i++)
+            {
+                if (RunOnce(bare, Array.Empty<string>()) is not { } b || RunOnce(game, gameArgs) is not { } g)
+                {
+                    Console.WriteLine($"FAIL no first frame reported (a program ended, or {Limit.TotalSeconds:F0} s passed, without showing a window frame)");
+                    return 1;
+                }
+                bareSamples.Add(b);
+                gameSamples.Add(g);
+            }
+            var bareMs = Report("bare window", bareSamples);
+            var gameMs = Report("Twin Gates", gameSamples);
+            Console.WriteLine($"Twin Gates takes {gameMs - bareMs:F0} ms more than a bare window to show its first frame ({gameMs / bareMs:F2}x)");
+            var budget = new Budget();
+            budget.AtMost("first frame against a bare window", gameMs / bareMs, BudgetRatio, "x");
+            return budget.ExitCode;
         }
         finally
         {
@@ -46,30 +65,16 @@ public sealed class StartupBenchmark : IBenchmark
     /// <summary>Where the game's build lands, from the repository's root.</summary>
     private const string DefaultGame = "src/TwinGates/bin/Release/net10.0/TwinGates.dll";
 
+    // The runtime's start and our own set-up on top of the window's: about 1.45x when measured calm.
+    private const double BudgetRatio = 1.8;
+
     private readonly record struct Sample(TimeSpan FirstFrame, long PeakBytes);
 
-    private static Sample? Measure(string name, string program, string[] args)
+    private static double Report(string name, List<Sample> samples)
     {
-        if (!File.Exists(program))
-        {
-            Console.WriteLine($"{name}: {program} not found");
-            return null;
-        }
-        var samples = new List<Sample>();
-        for (var i = 0; i < Runs; i++)
-        {
-            var s = RunOnce(program, args);
-            if (s == null)
-            {
-                Console.WriteLine($"{name}: no first frame reported (the program ended, or {Limit.TotalSeconds:F0} s passed, without showing a window frame)");
-                return null;
-            }
-            samples.Add(s.Value);
-        }
         var median = samples.OrderBy(s => s.FirstFrame).ElementAt(samples.Count / 2);
-        var peak = samples.Max(s => s.PeakBytes);
-        Console.WriteLine($"{name}: first frame after {median.FirstFrame.TotalMilliseconds:F0} ms (median of {Runs}; fastest {samples.Min(s => s.FirstFrame).TotalMilliseconds:F0} ms), peak memory {peak / (1024.0 * 1024.0):F0} MiB");
-        return median;
+        Console.WriteLine($"{name}: first frame after {median.FirstFrame.TotalMilliseconds:F0} ms (median of {samples.Count}; fastest {samples.Min(s => s.FirstFrame).TotalMilliseconds:F0} ms), peak memory {samples.Max(s => s.PeakBytes) / (1024.0 * 1024.0):F0} MiB");
+        return median.FirstFrame.TotalMilliseconds;
     }
 
     private static Sample? RunOnce(string program, string[] args)

@@ -24,22 +24,20 @@ public sealed class StateMachineBenchmark : IBenchmark
         private void Jump_PhysicsStep() => ticks++;
     }
 
-    /// <summary>Returns the bytes allocated per frame (0 expected) after printing the figures.</summary>
+    // One update, one physics step and an eighth of a change: a few delegate calls.
+    private const double BudgetNanoseconds = 100;
+
     public string Name => "state-machine";
     public string Description => "state-machine driver: time per frame and bytes allocated";
 
-    public int Run(string[] args) => Measure() >= 0 ? 0 : 1;
+    public int Run(string[] args) => Measure();
 
-    public static double Measure()
+    public static int Measure()
     {
         var owner = new Owner();
         owner.machine = new StateMachine<Mode>(owner, Mode.Idle);
 
-        for (var round = 0; round < 10; round++)
-        {
-            Drive(owner, Frames / 10);
-            Thread.Sleep(20);
-        }
+        Steady.WarmUp(() => Drive(owner, Frames / 10));
 
         var watch = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -49,10 +47,13 @@ public sealed class StateMachineBenchmark : IBenchmark
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         var perFrame = (double)allocated / Frames;
+        var ns = watch.Elapsed.TotalMilliseconds * 1e6 / Frames;
         Console.WriteLine($"state machine, one update and one physics step per frame, a change every 8th: " +
-                          $"{watch.Elapsed.TotalMilliseconds * 1e6 / Frames:F1} ns, {allocated} bytes over {Frames} frames " +
-                          $"({perFrame:F3} per frame) {(allocated == 0 ? "OK" : "FAIL")}");
-        return perFrame;
+                          $"{ns:F1} ns, {allocated} bytes over {Frames} frames ({perFrame:F3} per frame)");
+        var budget = new Budget();
+        budget.AtMost("state machine allocation", allocated, 0, "bytes", scaled: false);
+        budget.AtMost("state machine frame", ns, BudgetNanoseconds, "ns");
+        return budget.ExitCode;
     }
 
     private static void Drive(Owner owner, int frames)

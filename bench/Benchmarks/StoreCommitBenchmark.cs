@@ -13,7 +13,7 @@ namespace TwinGates.Benchmarks;
 public sealed class StoreCommitBenchmark : IBenchmark
 {
     private const double BudgetMedianMs = 5.0;
-    private const int Warmup = 50;
+    private const int Warmup = 20;
     private const int Commits = 300;
 
     public string Name => "store-commit";
@@ -38,15 +38,25 @@ public sealed class StoreCommitBenchmark : IBenchmark
         using var host = new HeadlessHost(new EngineOptions { PrefsFile = file });
         MakeAPlayer();
 
+        var round = 0;
+        Steady.WarmUp(() =>
+        {
+            for (var i = 0; i < Warmup; i++, round++)
+            {
+                GamePrefData.SetFloat("MusicVolume", round % 2 == 0 ? 0.5f : 0.6f);
+                GameData.Save();
+                host.Engine.Prefs.Commit();
+            }
+        });
         var times = new double[Commits];
-        for (var i = -Warmup; i < Commits; i++)
+        for (var i = 0; i < Commits; i++)
         {
             // One setting changes between pauses, so every commit writes.
             GamePrefData.SetFloat("MusicVolume", i % 2 == 0 ? 0.5f : 0.6f);
             var start = Stopwatch.GetTimestamp();
             GameData.Save();
             host.Engine.Prefs.Commit();
-            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
         if (host.Engine.Prefs.PersistenceError is { } error)
@@ -58,9 +68,9 @@ public sealed class StoreCommitBenchmark : IBenchmark
         var median = times[Commits / 2];
         var p95 = times[Commits * 95 / 100];
         Console.WriteLine($"store commit ({new FileInfo(file).Length} bytes, 7 records, 5 settings): median {median:0.###} ms, 95th percentile {p95:0.###} ms, max {times[^1]:0.###} ms over {Commits} commits");
-        var ok = median <= BudgetMedianMs;
-        Console.WriteLine(ok ? $"PASS median commit within {BudgetMedianMs} ms" : $"FAIL median commit over {BudgetMedianMs} ms");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("median store commit", median, BudgetMedianMs, "ms");
+        return budget.ExitCode;
     }
 
     // A player some way into the game, so every record has something in it.

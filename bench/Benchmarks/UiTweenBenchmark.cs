@@ -31,10 +31,12 @@ public sealed class UiTweenBenchmark : IBenchmark
         var result = FrameMeasurement.Measure(host.Step, warmup: 1_000, frames);
         var system = TweenSystem.Current;
         FrameMeasurement.Print($"{widgets.Count} widgets, {system.ActiveTweens} tweens and {system.ActiveSequences} sequences of 2", result);
-        var ok = result.MicrosecondsPerFrame < BudgetMicroseconds && result.Bytes == 0
-            && system.ActiveTweens + 2 * system.ActiveSequences >= RunningTweens && system.ActiveSequences == RunningSequences;
-        Console.WriteLine(ok ? $"PASS: < {BudgetMicroseconds} µs/frame and 0 bytes/frame" : "FAIL: over budget or allocating");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("ui frame", result.MicrosecondsPerFrame, BudgetMicroseconds, "µs");
+        budget.AtMost("ui frame allocation", result.Bytes, 0, "bytes", scaled: false);
+        budget.Check("tweens running", system.ActiveTweens + 2 * system.ActiveSequences >= RunningTweens && system.ActiveSequences == RunningSequences,
+            $"{system.ActiveTweens} tweens, {system.ActiveSequences} sequences");
+        return budget.ExitCode;
     }
 
     private static List<RectTransform> BuildScreen()

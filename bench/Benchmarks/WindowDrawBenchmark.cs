@@ -31,8 +31,8 @@ public sealed class WindowDrawBenchmark : IBenchmark
             host.Engine.Services.Get<IScreenshotService>()!.Capture(args[shot + 1]);
             host.Step();
         }
-        var ok = result.Bytes == 0;
-        Console.WriteLine(ok ? "PASS: 0 bytes/frame" : "FAIL: frames allocate");
-        return ok ? 0 : 1;
+        var budget = new Budget();
+        budget.AtMost("window frame allocation", result.Bytes, 0, "bytes", scaled: false);
+        return budget.ExitCode;
     }
 }

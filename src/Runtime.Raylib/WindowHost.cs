@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -23,6 +24,12 @@ public sealed class WindowHost : Host
     private readonly FrameRenderer renderer;
     private readonly WindowInputReader input = new();
     private readonly WindowScreenshots screenshots;
+    private readonly FramePacer pacer = FramePacer.ForStopwatch(PreciseSleep.Until);
+    private readonly FrameLog? frameLog = FrameLog.FromEnvironment();
+    private long frameStart;
+    private long frameAllocatedStart;
+    private long frames;
+    private FrameReport current;
     private Letterbox box;
     private int appliedFrameRate = int.MinValue;
     private bool minimized;
@@ -39,7 +46,9 @@ public sealed class WindowHost : Host
         options = window;
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the software rasterizer pays for it on every pixel, and the shapes that need
+        // smooth edges (circles, rounded corners) carry them in the shape atlas.
+        var flags = ConfigFlags.ResizableWindow;
         if (window.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(Math.Max(160, window.Width), Math.Max(90, window.Height), window.Title);
@@ -55,7 +64,7 @@ public sealed class WindowHost : Host
         TextMeasuring.Install(Engine);
         fonts = new FontAtlases(TextMeasuring.RegularPath, TextMeasuring.BoldPath);
         if (!fonts.HasFonts) Engine.Log.Warning($"[WindowHost] No fonts in {TextMeasuring.FontsFolder}: text uses the built-in pixel font");
-        renderer = new FrameRenderer(new TextRenderer(fonts, TextMeasuring.Shared));
+        renderer = new FrameRenderer(fonts, TextMeasuring.Shared);
         screenshots = new WindowScreenshots(Engine.Log);
         Engine.Services.Set<IScreenshotService>(screenshots);
         Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
@@ -67,8 +76,12 @@ public sealed class WindowHost : Host
     public override bool DrawsFrames => true;
     public WindowOptions Options => options;
 
+    /// <summary>The last whole frame: our work, the swap, what it allocated and drew.</summary>
+    public FrameReport LastFrame { get; private set; }
+
     protected override void PollDevices(InputState state)
     {
+        BeginFrameReport();
         ApplyFrameRate();
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         box = CurrentLetterbox();
@@ -79,14 +92,45 @@ public sealed class WindowHost : Host
     protected override void Present(DrawContext frame)
     {
         RL.BeginDrawing();
+        var drawing = Stopwatch.GetTimestamp();
         renderer.Render(frame, box);
         screenshots.WritePending(box);
+        var submitted = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        renderer.EndFrame();
+        current = current with
+        {
+            WorkSeconds = Stopwatch.GetElapsedTime(frameStart, submitted).TotalSeconds,
+            SwapSeconds = Stopwatch.GetElapsedTime(submitted).TotalSeconds,
+            SubmitSeconds = Stopwatch.GetElapsedTime(drawing, submitted).TotalSeconds,
+            Render = renderer.LastFrame,
+        };
         if (reportFirstFrame)
         {
             reportFirstFrame = false;
             Console.Error.WriteLine(FirstFrameMarker);
         }
+    }
+
+    protected override void AfterFrame() => pacer.EndFrame(Math.Max(0, Engine.TargetFrameRate));
+
+    private void BeginFrameReport()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (frames > 0)
+        {
+            LastFrame = current with
+            {
+                IntervalSeconds = Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds,
+                AllocatedBytes = allocated - frameAllocatedStart,
+            };
+            frameLog?.Add(LastFrame);
+        }
+        frames++;
+        current = new FrameReport(frames, 0, 0, 0, 0, 0, default);
+        frameStart = now;
+        frameAllocatedStart = allocated;
     }
 
     protected override bool WindowCloseRequested() => RL.WindowShouldClose();
@@ -106,7 +150,9 @@ public sealed class WindowHost : Host
         var rate = Math.Max(0, Engine.TargetFrameRate);
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
-        RL.SetTargetFPS(rate);
+        // The pacer holds the rate (Raylib's own wait would drift); the clock reports paced frames whole.
+        RL.SetTargetFPS(0);
+        clock.PeriodSeconds = rate > 0 ? 1.0 / rate : 0.0;
     }
 
     private void ReadLifetimeEvents()
@@ -131,6 +177,8 @@ public sealed class WindowHost : Host
         {
             disposed = true;
             base.Dispose();
+            frameLog?.Write(Engine.Log);
+            renderer.Dispose();
             fonts.Dispose();
             RL.CloseWindow();
             windowOpen = false;

@@ -22,6 +22,8 @@ internal sealed class ShapeGallery : Component, IDrawable
     public static readonly Color TextColor = new(1f, 1f, 1f);
     public static readonly Color RoundedOutlineColor = new(1f, 0.75f, 0f);
     public static readonly Color OpenLineColor = new(0f, 0.75f, 0.5f);
+    public static readonly Color EllipseColor = new(0.75f, 0.25f, 0.25f);
+    public static readonly Color MirroredColor = new(0.25f, 0.5f, 0.75f);
 
     private static readonly Vector2[] Square = { new(600, 400), new(800, 400), new(800, 600), new(600, 600) };
     private static readonly Vector2[] Frame = { new(900, 400), new(1100, 400), new(1100, 600), new(900, 600) };
@@ -56,6 +58,14 @@ internal sealed class ShapeGallery : Component, IDrawable
         s.Polyline(OpenPath, 10f, OpenLineColor);
 
         s.Text("Twin Gates", new(100, 700), 96f, TextColor, bold: true);
+
+        // A circle stretched twice as wide (one quad of the disc must stretch with it), and a sector
+        // mirrored left to right: 0..90° is then the lower left.
+        s.CurrentTransform = Matrix3x2.CreateScale(2f, 1f, new Vector2(800, 800));
+        s.Circle(new(800, 800), 50f, EllipseColor);
+        s.CurrentTransform = Matrix3x2.CreateScale(-1f, 1f, new Vector2(1400, 980));
+        s.Sector(new(1400, 980), 80f, 0f, 90f, MirroredColor);
+        s.CurrentTransform = Matrix3x2.Identity;
 
         // World units, y up: the camera at the origin shows 5 units above and below the centre.
         ctx.World.Rect(new(-1f, -4.5f), new(1f, -3.5f), WorldColor);

@@ -107,6 +107,10 @@ public sealed class WindowHostTests : IDisposable
         yield return new object[] { "open polyline's second leg", 1200f, 800f, ShapeGallery.OpenLineColor };
         yield return new object[] { "open polyline is not closed", 1100f, 800f, bg };
         yield return new object[] { "world rect through the camera", 960f, 972f, ShapeGallery.WorldColor };
+        yield return new object[] { "stretched circle, past its radius sideways", 885f, 800f, ShapeGallery.EllipseColor };
+        yield return new object[] { "stretched circle, not past it upwards", 800f, 745f, bg };
+        yield return new object[] { "mirrored sector, lower left", 1360f, 1020f, ShapeGallery.MirroredColor };
+        yield return new object[] { "mirrored sector, not lower right", 1440f, 1020f, bg };
     }
 
     [Fact]
@@ -121,6 +125,10 @@ public sealed class WindowHostTests : IDisposable
             screenshots.Capture(path);
             host.Step();
             Assert.Equal(1, screenshots.Written);
+            // Every shape on one texture: the shapes, the title's glyphs and the clip's own run are a few draws.
+            var drawn = host.LastFrame.Render;
+            Assert.InRange(drawn.DrawCalls, 1, 6);
+            Assert.InRange(drawn.Triangles, 100, 2000);
         }
 
         var shot = new Shot(path);

@@ -118,12 +118,16 @@ public sealed class SceneLoader : Singleton<SceneLoader>
                 var until = EngineContext.Current.Time.UnscaledTime + rest;
                 while (EngineContext.Current.Time.UnscaledTime < until - 1e-5f)
                 {
-                    loadSeconds = minimum - (until - EngineContext.Current.Time.UnscaledTime);
+                    loadSeconds = (float)(minimum - (until - EngineContext.Current.Time.UnscaledTime));
                     yield return null;
                 }
             }
             loadSeconds = MathF.Max(minimum, elapsed);
         }
+        // The sound bank is made on a worker from launch and is long done after the minimum time; taking it
+        // over here (waiting for the worker if it is not) keeps the number of frames the screen stays up the
+        // same on any machine, so headless runs repeat exactly.
+        SoundBank.Load();
 
         EngineContext.Current.Resources.UnloadUnused();
         GC.Collect();

@@ -10,7 +10,27 @@ public sealed class Audio
         Music = 1,
     }
 
-    public Orvane.Runtime.AudioClip? audioClip;
+    private Orvane.Runtime.AudioClip? clip;
+    private string? clipName;
+
+    /// <summary>The clip; one of the sound bank is looked up when first needed, so building a template does not wait for the bank.</summary>
+    public Orvane.Runtime.AudioClip? audioClip
+    {
+        get
+        {
+            if (clip == null && clipName != null)
+            {
+                clip = SoundBank.Get(clipName);
+                clipName = null;
+            }
+            return clip;
+        }
+        set
+        {
+            clip = value;
+            clipName = null;
+        }
+    }
     public float volume = 1f;
     public Type type = Type.Sound;
 
@@ -26,8 +46,8 @@ public sealed class Audio
     }
 
     /// <summary>An effect entry for a clip of the sound bank.</summary>
-    public static Audio ForSound(string clipName, float volume = 1f) => new() { audioClip = SoundBank.Get(clipName), volume = volume, type = Type.Sound };
+    public static Audio ForSound(string clipName, float volume = 1f) => new() { clipName = clipName, volume = volume, type = Type.Sound };
 
     /// <summary>A music entry for a loop of the sound bank.</summary>
-    public static Audio ForMusic(string clipName, float volume = 1f) => new() { audioClip = SoundBank.Get(clipName), volume = volume, type = Type.Music };
+    public static Audio ForMusic(string clipName, float volume = 1f) => new() { clipName = clipName, volume = volume, type = Type.Music };
 }

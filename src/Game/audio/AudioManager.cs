@@ -43,8 +43,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         base.OnCreate();
         if (IsDestroyed) return;
-        // The manager comes alive at launch: make every clip now, not at the first sound of play.
-        SoundBank.Load();
+        // The manager comes alive at launch: make every clip now, on a worker, not at the first sound of play.
+        SoundBank.BeginLoad();
     }
 
     // ---- the user's settings -------------------------------------------------------

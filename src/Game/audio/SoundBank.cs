@@ -1,7 +1,7 @@
 using Orvane.Runtime;
 
 /// <summary>
-/// Every clip of the game, synthesized once per process the first time any is asked for. Names are the
+/// Every clip of the game, synthesized once per process: on a worker from launch, or at once when a clip is asked for first. Names are the
 /// ones templates and sound entries refer to.
 /// </summary>
 public static class SoundBank
@@ -25,19 +25,36 @@ public static class SoundBank
     };
 
     private static Dictionary<string, AudioClip>? clips;
+    private static Task<Dictionary<string, AudioClip>>? making;
 
     /// <summary>The names of every clip, in a fixed order.</summary>
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
 
     public static bool IsLoaded => clips != null;
 
-    /// <summary>Synthesizes every clip (once); the launcher calls it at start so no clip is made mid-game.</summary>
+    /// <summary>
+    /// Starts making every clip on a worker (once), so the synthesis (about 15 MB allocated) never
+    /// holds up a frame; the loading screen takes them over when its minimum time is up.
+    /// </summary>
+    public static void BeginLoad()
+    {
+        if (clips != null || making != null) return;
+        making = Task.Run(Make);
+    }
+
+    /// <summary>Every clip, now: takes them from the worker (waiting for it if it is still busy) or makes them here.</summary>
     public static void Load()
     {
         if (clips != null) return;
+        clips = making != null ? making.GetAwaiter().GetResult() : Make();
+        making = null;
+    }
+
+    private static Dictionary<string, AudioClip> Make()
+    {
         var made = new Dictionary<string, AudioClip>(Recipes.Length, StringComparer.Ordinal);
         foreach (var (name, make) in Recipes) made[name] = make();
-        clips = made;
+        return made;
     }
 
     /// <summary>The clip of that name, or null (with an error line) for a name the bank does not hold.</summary>

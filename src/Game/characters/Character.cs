@@ -21,8 +21,8 @@ public sealed class Character : Component, ISprings, ITeleportable
     private CharacterActor? actor;
     private Component? pet;
     private bool alive;
-    private float timeKilled;
-    private float timeRevived;
+    private double timeKilled;
+    private double timeRevived;
 
     public bool Alive => alive;
     public bool IsAI => brain?.IsAI ?? false;
@@ -33,8 +33,8 @@ public sealed class Character : Component, ISprings, ITeleportable
     public bool HasMagnet => magnet != null && magnet.IsActive;
     public Component? Pet => pet;
     public Factions Faction => faction;
-    public float TimeKilled => timeKilled;
-    public float TimeRevived => timeRevived;
+    public double TimeKilled => timeKilled;
+    public double TimeRevived => timeRevived;
 
     protected override void OnCreate()
     {

@@ -4,22 +4,42 @@ using RL = Raylib_cs.Raylib;
 namespace Orvane.Runtime.Raylib;
 
 /// <summary>
-/// Glyph atlases of the two typefaces, rasterized on first use at a few sizes. Text is drawn from the
-/// smallest atlas at least as large as it appears on screen, so it is only ever scaled down a little.
+/// Glyph atlases of the two typefaces at a few sizes. Text is drawn from the smallest atlas at least as
+/// large as it appears on screen, so it is only ever scaled down a little. Rasterizing an atlas takes up
+/// to tens of milliseconds, so a worker rasterizes them all from the start (pure CPU work in the font
+/// library) and the main thread only uploads the texture on first use; an atlas the worker has not
+/// reached yet is rasterized where it is needed, as before.
 /// </summary>
 internal sealed unsafe class FontAtlases : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
+    // Past this size an atlas is made only when asked for: it is large, and rarely needed.
+    private const int LargestAhead = 128;
+
+    private const int Idle = 0, Busy = 1, Done = 2;
+
+    /// <summary>An atlas rasterized but not yet on the graphics card.</summary>
+    private struct Raster
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Image;
+    }
 
     private readonly byte[]?[] files = new byte[]?[2];
     private readonly Font[,] atlases = new Font[2, Sizes.Length];
     private readonly bool[,] loaded = new bool[2, Sizes.Length];
+    private readonly Raster[,] rasters = new Raster[2, Sizes.Length];
+    private readonly int[,] states = new int[2, Sizes.Length];
     private readonly int[] codepoints = BuildCodepoints();
+    private readonly Task? ahead;
+    private volatile bool disposing;
 
     public FontAtlases(string regularPath, string boldPath)
     {
         files[0] = File.Exists(regularPath) ? File.ReadAllBytes(regularPath) : null;
         files[1] = File.Exists(boldPath) ? File.ReadAllBytes(boldPath) : null;
+        if (files[0] != null) ahead = Task.Run(RasterizeAhead);
     }
 
     public bool HasFonts => files[0] != null;
@@ -28,8 +48,7 @@ internal sealed unsafe class FontAtlases : IDisposable
     public Font For(int font, float pixelSize)
     {
         font = font == 1 && files[1] != null ? 1 : 0;
-        var file = files[font];
-        if (file == null) return RL.GetFontDefault();
+        if (files[font] == null) return RL.GetFontDefault();
         var slot = Sizes.Length - 1;
         for (var i = 0; i < Sizes.Length; i++)
         {
@@ -37,21 +56,62 @@ internal sealed unsafe class FontAtlases : IDisposable
         }
         if (!loaded[font, slot])
         {
-            atlases[font, slot] = Load(file, Sizes[slot]);
+            atlases[font, slot] = Upload(Take(font, slot), Sizes[slot]);
             loaded[font, slot] = true;
         }
         return atlases[font, slot];
     }
 
-    private Font Load(byte[] file, int size)
+    private void RasterizeAhead()
     {
-        Font f;
+        for (var slot = 0; slot < Sizes.Length && Sizes[slot] <= LargestAhead; slot++)
+        for (var font = 0; font < 2; font++)
+        {
+            if (disposing) return;
+            if (files[font] == null || Interlocked.CompareExchange(ref states[font, slot], Busy, Idle) != Idle) continue;
+            rasters[font, slot] = Rasterize(files[font]!, Sizes[slot]);
+            Volatile.Write(ref states[font, slot], Done);
+        }
+    }
+
+    /// <summary>The atlas's pixels: the worker's, waiting for it if it is at work on this one, or made here.</summary>
+    private Raster Take(int font, int slot)
+    {
+        if (Interlocked.CompareExchange(ref states[font, slot], Busy, Idle) == Idle) return Rasterize(files[font]!, Sizes[slot]);
+        var wait = new SpinWait();
+        while (Volatile.Read(ref states[font, slot]) != Done) wait.SpinOnce();
+        var raster = rasters[font, slot];
+        rasters[font, slot] = default;
+        return raster;
+    }
+
+    private Raster Rasterize(byte[] file, int size)
+    {
+        var raster = new Raster();
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
+            raster.Glyphs = RL.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        Rectangle* recs = null;
+        raster.Image = RL.GenImageFontAtlas(raster.Glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        raster.Recs = recs;
+        return raster;
+    }
+
+    // The font library's padding round each glyph of a TrueType atlas.
+    private const int GlyphPadding = 4;
+
+    private Font Upload(Raster raster, int size)
+    {
+        var f = new Font
         {
-            var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            f = RL.LoadFontFromMemory(ext, data, file.Length, size, cps, codepoints.Length);
-        }
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = RL.LoadTextureFromImage(raster.Image),
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
+        RL.UnloadImage(raster.Image);
         RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         return f;
     }
@@ -68,13 +128,30 @@ internal sealed unsafe class FontAtlases : IDisposable
 
     public bool HasCodepoint(int c) => Array.BinarySearch(codepoints, c) >= 0;
 
+    /// <summary>Where a codepoint's glyph sits in an atlas: ours hold the codepoints in their sorted order.</summary>
+    public int GlyphIndex(Font atlas, int codepoint)
+    {
+        var index = Array.BinarySearch(codepoints, codepoint);
+        return index >= 0 && atlas.GlyphCount == codepoints.Length ? index : RL.GetGlyphIndex(atlas, codepoint);
+    }
+
     public void Dispose()
     {
+        disposing = true;
+        ahead?.Wait();
         for (var f = 0; f < 2; f++)
         for (var s = 0; s < Sizes.Length; s++)
         {
             if (loaded[f, s]) RL.UnloadFont(atlases[f, s]);
+            else if (states[f, s] == Done) Free(rasters[f, s]);
             loaded[f, s] = false;
         }
+    }
+
+    private void Free(Raster raster)
+    {
+        RL.UnloadImage(raster.Image);
+        RL.UnloadFontData(raster.Glyphs, codepoints.Length);
+        RL.MemFree(raster.Recs);
     }
 }

@@ -6,29 +6,54 @@ namespace Orvane.Runtime.Raylib;
 /// <summary>
 /// Executes one frame's draw lists into the window: black bars, the clear colour over the reference
 /// area, the world through the camera, then the screen list on top, each command in sorted order.
+/// Everything goes through one quad stream on the shape atlas (glyphs on their font's atlas), so the
+/// frame is a handful of draw calls; the scissor changes only when the clip really does, since each
+/// change draws what the batch holds.
 /// </summary>
-internal sealed class FrameRenderer
+internal sealed class FrameRenderer : IDisposable
 {
-    private readonly ShapeRenderer shapes = new();
+    private readonly QuadStream stream;
+    private readonly ShapeRenderer shapes;
     private readonly TextRenderer text;
+    private readonly ShapeAtlas atlas;
     private readonly List<PixelRect> clips = new();
+    private PixelRect applied;
 
-    public FrameRenderer(TextRenderer text) => this.text = text;
+    public FrameRenderer(FontAtlases fonts, FontTextMeasurer? metrics)
+    {
+        stream = new QuadStream();
+        atlas = ShapeAtlas.Create();
+        shapes = new ShapeRenderer(stream);
+        text = new TextRenderer(fonts, metrics, stream);
+    }
+
+    /// <summary>What the last frame sent.</summary>
+    public RenderStats LastFrame => stream.Stats;
+
+    public ShapeCache Cache => shapes.Cache;
 
     public void Render(DrawContext frame, in Letterbox box)
     {
-        RL.ClearBackground(Raylib_cs.Color.Black);
         var viewport = box.Viewport;
+        // Without bars an opaque clear colour is the clear itself: one fill of the window fewer.
+        var bars = viewport != new PixelRect(0, 0, box.WindowWidth, box.WindowHeight) || frame.ClearColor.A < 1f;
+        RL.ClearBackground(bars ? Raylib_cs.Color.Black : frame.ClearColor.ToRaylib());
+        stream.BeginFrame();
+        shapes.BeginFrame(atlas.Id);
         clips.Clear();
         clips.Add(viewport);
+        applied = new PixelRect(int.MinValue, 0, 0, 0);
         ApplyClip();
-        RL.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, frame.ClearColor.ToRaylib());
+        if (bars) shapes.Rect(new Vector2(viewport.X, viewport.Y), new Vector2(viewport.X + viewport.Width, viewport.Y + viewport.Height), 0f, Matrix3x2.Identity, frame.ClearColor.ToRaylib());
 
         var toWindow = box.ReferenceToWindow;
         if (frame.Camera is { } camera) Execute(frame.World, camera.ViewMatrix(frame.ScreenSize) * toWindow);
         Execute(frame.Screen, toWindow);
-        RL.EndScissorMode();
+        stream.EndFrame();
     }
+
+    /// <summary>After the swap (which drew the batch under the last clip): the next frame clears the whole window.</summary>
+    public void EndFrame() => RL.EndScissorMode();
 
     private void Execute(DrawList list, Matrix3x2 space)
     {
@@ -37,16 +62,15 @@ internal sealed class FrameRenderer
         {
             ref readonly var c = ref list[order[i]];
             var m = c.Transform * space;
-            var color = c.Color.ToRaylib();
             switch (c.Kind)
             {
-                case ShapeKind.Rect: shapes.Rect(c.A, c.B, c.Radius, m, color); break;
-                case ShapeKind.RectOutline: shapes.RectOutline(c.A, c.B, c.Thickness, c.Radius, m, color); break;
-                case ShapeKind.Circle: shapes.Circle(c.A, c.Radius, c.Thickness, c.B, m, color); break;
-                case ShapeKind.Line: shapes.Line(c.A, c.B, c.Thickness, m, color); break;
-                case ShapeKind.Polygon: shapes.Polygon(list.Points(c), m, color); break;
-                case ShapeKind.Polyline: shapes.Polyline(list.Points(c), c.Thickness, c.Radius != 0f, m, color); break;
-                case ShapeKind.Triangles: shapes.Triangles(list.Points(c), m, color); break;
+                case ShapeKind.Rect: shapes.Rect(c.A, c.B, c.Radius, m, c.Color.ToRaylib()); break;
+                case ShapeKind.RectOutline: shapes.RectOutline(c.A, c.B, c.Thickness, c.Radius, m, c.Color.ToRaylib()); break;
+                case ShapeKind.Circle: shapes.Circle(c.A, c.Radius, c.Thickness, c.B, m, c.Color.ToRaylib()); break;
+                case ShapeKind.Line: shapes.Line(c.A, c.B, c.Thickness, m, c.Color.ToRaylib()); break;
+                case ShapeKind.Polygon: shapes.Polygon(list.Points(c), m, c.Color.ToRaylib()); break;
+                case ShapeKind.Polyline: shapes.Polyline(list.Points(c), c.Thickness, c.Radius != 0f, m, c.Color.ToRaylib()); break;
+                case ShapeKind.Triangles: shapes.Triangles(list.Points(c), m, c.Color.ToRaylib()); break;
                 case ShapeKind.Text:
                     if (c.Text != null) text.Draw(c.Text, c.Font, c.Size, c.Color, m, Vector2.Transform(c.A, m));
                     break;
@@ -87,6 +111,11 @@ internal sealed class FrameRenderer
     private void ApplyClip()
     {
         var r = clips[^1];
+        if (r == applied) return;
+        applied = r;
         RL.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        stream.Flushed();
     }
+
+    public void Dispose() => atlas.Dispose();
 }

@@ -27,7 +27,7 @@ public sealed class AutomationScript : IInputSource
     private readonly List<string> errors;
     private int index;
     private int phase;
-    private float stepStart = -1f;
+    private double stepStart = -1.0;
     private int shotsBefore;
     private Vector2 pressAt;
     private bool endTurn;
@@ -142,7 +142,7 @@ public sealed class AutomationScript : IInputSource
             if (index >= steps.Count) { Finish(engine); return; }
             if (stepStart < 0f) { stepStart = now; phase = 0; }
             endTurn = false;
-            if (!RunStep(steps[index], state, engine, now - stepStart)) return;
+            if (!RunStep(steps[index], state, engine, (float)(now - stepStart))) return;
             index++;
             stepStart = -1f;
             // A release must reach the game before the next step presses again.

@@ -15,8 +15,8 @@ public sealed partial class CharacterActor
     private Vector2 carrierVelocity;
     private Vector2 inheritedVelocity;
     private bool snapping;
-    private float simulatedAt = float.NaN;
-    private float finishedAt = float.NaN;
+    private double simulatedAt = double.NaN;
+    private double finishedAt = double.NaN;
 
     /// <summary>The character this one stands on, if any.</summary>
     public CharacterActor? GroundActor => groundActor;

@@ -287,7 +287,7 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
 
     private void SyncBody() => rigidbody?.Teleport(Transform.Position2D, Transform.Rotation);
 
-    private static float StepToken => EngineContext.Current.Time.PhysicsTime;
+    private static double StepToken => EngineContext.Current.Time.PhysicsTime;
 
     // ---- collisions -------------------------------------------------------------
 

@@ -16,7 +16,7 @@ public sealed class EngineContext : IDisposable
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startBatch = new();
-    private float physicsAccumulator;
+    private long physicsAccumulator;
 
     public EngineContext(EngineOptions? options = null)
     {
@@ -24,6 +24,7 @@ public sealed class EngineContext : IDisposable
         for (var i = 0; i < phases.Length; i++) phases[i] = new PhaseList((Phase)i);
         Time = new EngineTime { FixedDeltaTime = options.PhysicsStepSeconds };
         Random = new GameRandom(options.RandomSeed);
+        CosmeticRandom = new GameRandom(CosmeticSeed(options.RandomSeed));
         Log = new EngineLog();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Prefs = options.PrefsFile != null ? new PrefsStore(options.PrefsFile, Log) : new PrefsStore();
@@ -43,6 +44,16 @@ public sealed class EngineContext : IDisposable
 
     public EngineTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// Draws for what only changes the look (particles, idle flourishes, sparkles), seeded from the
+    /// same seed but a stream of its own: adding or removing an effect never shifts a gameplay draw,
+    /// so a recorded run replays the same with any effects.
+    /// </summary>
+    public GameRandom CosmeticRandom { get; }
+
+    // A different stream from the same seed (a large odd multiplier mixes the bits).
+    private static int CosmeticSeed(int seed) => unchecked(seed * -1640531535 + 0x2545F491);
     public EngineLog Log { get; }
     public PrefsStore Prefs { get; }
     public IWallClock WallClock { get; set; }
@@ -82,14 +93,17 @@ public sealed class EngineContext : IDisposable
         Scenes.Advance(unscaledDelta);
         RunPendingStarts();
 
-        physicsAccumulator += Time.FrameDeltaTime;
-        var steps = 0;
-        while (physicsAccumulator >= Time.FixedDeltaTime - 1e-7f && Time.FixedDeltaTime > 0f)
+        // Whole ticks, so a step is never gained or lost to rounding; a long stall runs at most the
+        // allowed steps and the rest of it is dropped rather than replayed in a rush.
+        var step = Time.FixedTicks;
+        if (step > 0)
         {
-            if (steps == Time.MaxPhysicsStepsPerFrame) { physicsAccumulator = 0f; break; }
-            physicsAccumulator -= Time.FixedDeltaTime;
-            PhysicsStep();
-            steps++;
+            physicsAccumulator = Math.Min(physicsAccumulator + Time.FrameTicks, step * Time.MaxPhysicsStepsPerFrame);
+            while (physicsAccumulator >= step)
+            {
+                physicsAccumulator -= step;
+                PhysicsStep();
+            }
         }
 
         RunPendingStarts();
@@ -116,7 +130,7 @@ public sealed class EngineContext : IDisposable
             RunPhase(Phase.PhysicsStep);
             for (var i = 0; i < systems.Count; i++) systems[i].PhysicsStep(Time.FixedDeltaTime);
             Routines.RunPhysicsStep();
-            Time.PhysicsTime += Time.FixedDeltaTime;
+            Time.PhysicsTicks += Time.FixedTicks;
         }
         finally
         {

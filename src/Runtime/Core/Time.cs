@@ -9,8 +9,8 @@ public static class Time
     public static float DeltaTime => T.DeltaTime;
     public static float UnscaledDeltaTime => T.UnscaledDeltaTime;
     public static float FixedDeltaTime { get => T.FixedDeltaTime; set => T.FixedDeltaTime = value; }
-    public static float GameTime => T.GameTime;
-    public static float UnscaledTime => T.UnscaledTime;
+    public static double GameTime => T.GameTime;
+    public static double UnscaledTime => T.UnscaledTime;
     public static float TimeScale { get => T.TimeScale; set => T.TimeScale = value; }
     public static long FrameCount => T.FrameCount;
     public static bool InPhysicsStep => T.InPhysicsStep;

@@ -94,12 +94,15 @@ public sealed class DrawList
     /// <summary>Indices of the commands in drawing order.</summary>
     public ReadOnlySpan<int> Sorted()
     {
+        var inOrder = true;
         for (var i = 0; i < Count; i++)
         {
             keys[i] = ((long)commands[i].Order << 32) | (uint)i;
             sorted[i] = i;
+            inOrder &= i == 0 || commands[i].Order >= commands[i - 1].Order;
         }
-        Array.Sort(keys, sorted, 0, Count);
+        // Often already in order (a field of particles, a screen drawn back to front): no sort then.
+        if (!inOrder) Array.Sort(keys, sorted, 0, Count);
         return new ReadOnlySpan<int>(sorted, 0, Count);
     }
 }

@@ -76,7 +76,7 @@ public sealed class ParticleEmitter : Component, IDrawable
     {
         particles = new Particle[Math.Max(0, MaxParticles)];
         aliveCount = 0;
-        random = new ParticleRandom(EngineContext.Current.Random.Range(1, int.MaxValue));
+        random = new ParticleRandom(EngineContext.Current.CosmeticRandom.Range(1, int.MaxValue));
     }
 
     protected override void OnEnabled()

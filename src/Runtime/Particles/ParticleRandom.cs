@@ -1,6 +1,6 @@
 namespace Orvane.Runtime;
 
-/// <summary>A small generator per emitter, seeded once from the game's random, so effects repeat exactly without allocating.</summary>
+/// <summary>A small generator per emitter, seeded once from the engine's cosmetic random, so effects repeat exactly without allocating.</summary>
 internal struct ParticleRandom
 {
     private uint state;

@@ -14,7 +14,7 @@ public abstract class Wait
 public sealed class WaitSeconds : Wait
 {
     private readonly float seconds;
-    private float until;
+    private double until;
     public WaitSeconds(float seconds) => this.seconds = seconds;
     internal override void Begin(EngineContext engine) => until = engine.Time.GameTime + seconds;
     internal override bool KeepWaiting(EngineContext engine) => engine.Time.GameTime < until - 1e-6f;
@@ -24,7 +24,7 @@ public sealed class WaitSeconds : Wait
 public sealed class WaitRealSeconds : Wait
 {
     private readonly float seconds;
-    private float until;
+    private double until;
     public WaitRealSeconds(float seconds) => this.seconds = seconds;
     internal override void Begin(EngineContext engine) => until = engine.Time.UnscaledTime + seconds;
     internal override bool KeepWaiting(EngineContext engine) => engine.Time.UnscaledTime < until - 1e-6f;

@@ -33,16 +33,19 @@ public sealed class AnimationState
         var animation = Data.FindAnimation(name);
         if (animation == null) return null;
         var t = tracks[track];
-        var entry = new TrackEntry(animation, loop) { MixDuration = t.Current == null ? 0f : Data.DefaultMix };
+        var entry = Take(animation, loop);
+        entry.MixDuration = t.Current == null ? 0f : Data.DefaultMix;
         if (t.Current != null)
         {
+            var old = t.Previous;
             t.Previous = t.Current;
+            Release(old);
             t.PreviousTime = t.Current.AnimationTime;
             t.MixTime = 0f;
             t.Current.RaiseEnd();
         }
         t.Current = entry;
-        t.Queue.Clear();
+        ReleaseQueue(t);
         return entry;
     }
 
@@ -53,7 +56,9 @@ public sealed class AnimationState
         if (t.Current == null) return SetAnimation(track, name, loop);
         var animation = Data.FindAnimation(name);
         if (animation == null) return null;
-        var entry = new TrackEntry(animation, loop) { Delay = delay, MixDuration = Data.DefaultMix };
+        var entry = Take(animation, loop);
+        entry.Delay = delay;
+        entry.MixDuration = Data.DefaultMix;
         t.Queue.Enqueue(entry);
         return entry;
     }
@@ -62,9 +67,43 @@ public sealed class AnimationState
     {
         var t = tracks[track];
         t.Current?.RaiseEnd();
+        var (current, previous) = (t.Current, t.Previous);
         t.Current = null;
         t.Previous = null;
-        t.Queue.Clear();
+        Release(current);
+        Release(previous);
+        ReleaseQueue(t);
+    }
+
+    // Entries that ended and left the mix wait here for the next change of animation.
+    private readonly Stack<TrackEntry> spare = new();
+
+    private TrackEntry Take(AnimationData animation, bool loop)
+    {
+        if (!spare.TryPop(out var entry)) return new TrackEntry(animation, loop);
+        entry.Reset(animation, loop);
+        return entry;
+    }
+
+    private void Release(TrackEntry? entry)
+    {
+        if (entry != null && !IsHeld(entry)) spare.Push(entry);
+    }
+
+    private void ReleaseQueue(Track t)
+    {
+        while (t.Queue.TryDequeue(out var queued)) spare.Push(queued);
+    }
+
+    // An entry may sit on another track too (or twice on one); only a free one is reused.
+    private bool IsHeld(TrackEntry entry)
+    {
+        foreach (var t in tracks)
+        {
+            if (ReferenceEquals(t.Current, entry) || ReferenceEquals(t.Previous, entry)) return true;
+            foreach (var q in t.Queue) if (ReferenceEquals(q, entry)) return true;
+        }
+        return spare.Contains(entry);
     }
 
     public void ClearTracks()
@@ -89,7 +128,9 @@ public sealed class AnimationState
             if (t.Queue.Count > 0 && e.TrackTime >= e.Animation.Duration + t.Queue.Peek().Delay && ReferenceEquals(t.Current, e))
             {
                 var next = t.Queue.Dequeue();
+                var old = t.Previous;
                 t.Previous = e;
+                Release(old);
                 t.PreviousTime = e.AnimationTime;
                 t.MixTime = 0f;
                 e.RaiseEnd();
@@ -149,7 +190,12 @@ public sealed class AnimationState
             if (e == null) continue;
             var mix = e.MixDuration <= 0f || t.Previous == null ? 1f : Mathf.Clamp01(t.MixTime / e.MixDuration);
             if (mix < 1f && t.Previous != null) ApplyAnimation(skeleton, t.Previous.Animation, t.PreviousTime, 1f, false);
-            else t.Previous = null;
+            else if (t.Previous != null)
+            {
+                var done = t.Previous;
+                t.Previous = null;
+                Release(done);
+            }
             ApplyAnimation(skeleton, e.Animation, e.AnimationTime, mix, true);
         }
     }

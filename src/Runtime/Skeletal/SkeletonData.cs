@@ -17,7 +17,14 @@ public sealed class SkeletonData
     public int FindBone(string name) => Bones.FindIndex(b => b.Name == name);
     public int FindSlot(string name) => Slots.FindIndex(s => s.Name == name);
     public SkeletonSkin? FindSkin(string name) => Skins.Find(s => s.Name == name);
-    public AnimationData? FindAnimation(string name) => Animations.Find(a => a.Name == name);
+
+    /// <summary>A plain loop: a change of animation looks one up and must not allocate a closure to do it.</summary>
+    public AnimationData? FindAnimation(string name)
+    {
+        foreach (var a in Animations)
+            if (a.Name == name) return a;
+        return null;
+    }
 }
 
 public sealed class BoneData

@@ -1,15 +1,31 @@
 namespace Orvane.Runtime.Skeletal;
 
-/// <summary>An animation playing on a track: its time, loop flag, speed and reports.</summary>
+/// <summary>
+/// An animation playing on a track: its time, loop flag, speed and reports. Entries are reused once
+/// they have ended and left the mix, so a change of animation allocates nothing: hold one only while
+/// it plays (until its <see cref="End"/>).
+/// </summary>
 public sealed class TrackEntry
 {
     internal TrackEntry(AnimationData animation, bool loop)
     {
         Animation = animation;
-        Loop = loop;
+        Reset(animation, loop);
     }
 
-    public AnimationData Animation { get; }
+    internal void Reset(AnimationData animation, bool loop)
+    {
+        Animation = animation;
+        Loop = loop;
+        TimeScale = 1f;
+        TrackTime = 0f;
+        MixDuration = 0f;
+        Delay = 0f;
+        Complete = null;
+        End = null;
+    }
+
+    public AnimationData Animation { get; private set; }
     public bool Loop { get; set; }
     public float TimeScale { get; set; } = 1f;
     public float TrackTime { get; internal set; }

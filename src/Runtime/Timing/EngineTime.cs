@@ -2,14 +2,30 @@ namespace Orvane.Runtime;
 
 /// <summary>
 /// Game time of the running engine. Inside a physics step <see cref="DeltaTime"/> is the physics step
-/// length, so the same code reads the right step wherever it runs.
+/// length, so the same code reads the right step wherever it runs. The clocks are whole nanoseconds
+/// (<see cref="Ticks"/>), so they advance exactly however long the game runs; the physics accumulator
+/// counts the same ticks.
 /// </summary>
 public sealed class EngineTime
 {
     private float timeScale = 1f;
+    private float fixedDeltaTime = 1f / 60f;
+
+    public EngineTime() => FixedTicks = Ticks.From(fixedDeltaTime);
 
     /// <summary>Length of one physics step in seconds.</summary>
-    public float FixedDeltaTime { get; set; } = 1f / 60f;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            fixedDeltaTime = value;
+            FixedTicks = Ticks.From(value);
+        }
+    }
+
+    /// <summary>Length of one physics step in ticks.</summary>
+    public long FixedTicks { get; private set; }
 
     /// <summary>Most physics steps one frame may run; the rest of a long frame is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
@@ -23,9 +39,16 @@ public sealed class EngineTime
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime * (timeScale > 0 ? 1 : 0) : FrameDeltaTime;
     public float FrameDeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float GameTime { get; private set; }
-    public float UnscaledTime { get; private set; }
-    public float PhysicsTime { get; internal set; }
+
+    /// <summary>Scaled time of this frame in ticks (what the physics accumulator receives).</summary>
+    public long FrameTicks { get; private set; }
+    public long GameTicks { get; private set; }
+    public long UnscaledTicks { get; private set; }
+    public long PhysicsTicks { get; internal set; }
+
+    public double GameTime => Ticks.ToSeconds(GameTicks);
+    public double UnscaledTime => Ticks.ToSeconds(UnscaledTicks);
+    public double PhysicsTime => Ticks.ToSeconds(PhysicsTicks);
     public long FrameCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
 
@@ -34,7 +57,8 @@ public sealed class EngineTime
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         FrameDeltaTime = unscaledDelta * timeScale;
-        UnscaledTime += unscaledDelta;
-        GameTime += FrameDeltaTime;
+        FrameTicks = Ticks.From(FrameDeltaTime);
+        UnscaledTicks += Ticks.From(unscaledDelta);
+        GameTicks += FrameTicks;
     }
 }

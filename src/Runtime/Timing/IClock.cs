@@ -18,18 +18,46 @@ public sealed class FixedClock : IClock
 
 public sealed class RealClock : IClock
 {
-    private readonly Stopwatch watch = Stopwatch.StartNew();
-    private double last;
+    private readonly Func<long> now;
+    private readonly long frequency;
+    private long last = -1;
+    private double carry;
+
+    public RealClock() : this(Stopwatch.GetTimestamp, Stopwatch.Frequency) { }
+
+    public RealClock(Func<long> now, long frequency)
+    {
+        this.now = now;
+        this.frequency = frequency;
+        last = now();
+    }
 
     /// <summary>Longest frame reported, so a stall (a drag of the window, a breakpoint) does not jump the game.</summary>
     public float MaxFrameSeconds { get; set; } = 0.1f;
 
+    /// <summary>
+    /// The paced frame length (0: none). Frames within a tenth of a whole number of periods report that
+    /// whole number, the difference carried to the next frame: the jitter of waking up never adds or
+    /// drops a physics step, and the reported time still sums to the real time.
+    /// </summary>
+    public double PeriodSeconds { get; set; }
+
     public float NextFrame()
     {
-        var now = watch.Elapsed.TotalSeconds;
-        var dt = (float)(now - last);
-        last = now;
-        return Math.Clamp(dt, 0f, MaxFrameSeconds);
+        var t = now();
+        var dt = (t - last) / (double)frequency + carry;
+        last = t;
+        carry = 0.0;
+        if (PeriodSeconds > 0.0)
+        {
+            var periods = Math.Round(dt / PeriodSeconds);
+            if (periods >= 1.0 && Math.Abs(dt - periods * PeriodSeconds) <= PeriodSeconds * 0.1)
+            {
+                carry = dt - periods * PeriodSeconds;
+                dt = periods * PeriodSeconds;
+            }
+        }
+        return (float)Math.Clamp(dt, 0.0, MaxFrameSeconds);
     }
 }
 

@@ -7,7 +7,7 @@ public sealed class GameManagerTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly MemoryLogSink log = new();
     private readonly List<int> ticks = new();
-    private readonly List<float> tickTimes = new();
+    private readonly List<double> tickTimes = new();
 
     public GameManagerTests()
     {

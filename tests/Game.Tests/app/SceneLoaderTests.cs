@@ -38,7 +38,7 @@ public sealed class SceneLoaderTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    private float Now => fx.Host.Engine.Time.UnscaledTime;
+    private double Now => fx.Host.Engine.Time.UnscaledTime;
     private string ActiveScene => fx.Host.Engine.Scenes.ActiveScene.Name;
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class SceneLoaderTests : IDisposable
     public void The_loading_screen_stays_for_the_longer_of_the_load_and_the_minimum(float prepare, float minimum, float coveredToActive)
     {
         fx.Host.Engine.Scenes.SimulatedPrepareSeconds = prepare;
-        float? fadeIn = null, activated = null, idle = null;
+        double? fadeIn = null, activated = null, idle = null;
         var requested = Now;
         fx.Host.Engine.Scenes.SceneLoaded += _ => activated ??= Now;
         loader.LoadSceneAsyn(GameScene.ByIndex.Home, minimum, () => fadeIn = Now, null);
@@ -127,7 +127,7 @@ public sealed class SceneLoaderTests : IDisposable
     {
         fx.Host.Engine.Scenes.SimulatedPrepareSeconds = 0.05f;
         var starter = GameStarter.CreateTemplate().Instantiate();
-        float? shown = null, hidden = null;
+        double? shown = null, hidden = null;
         fx.Host.Step();
         Assert.True(starter.IsDestroyed);
         Assert.True(loader.IsLoading);

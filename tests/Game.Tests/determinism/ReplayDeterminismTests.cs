@@ -18,7 +18,9 @@ public sealed class ReplayDeterminismTests
         (340, Key.Space, true), (344, Key.Space, false), (360, Key.D, true), (420, Key.D, false),
     };
 
-    private static List<string> Play()
+    private const string AddedEffect = "Added Sparkles";
+
+    private static List<string> Play(bool withAddedEffect = false)
     {
         using var host = new HeadlessHost(new EngineOptions { RandomSeed = 77 });
         TwinGatesGame.Install(host.Engine, new GameOptions { StartScene = "TestRoom" });
@@ -26,6 +28,8 @@ public sealed class ReplayDeterminismTests
         var next = 0;
         for (var frame = 0; frame < 480; frame++)
         {
+            // An effect that arrives with the room: its emitters draw random numbers from the start.
+            if (withAddedEffect && frame == 5) AddSparkles(host.Engine);
             while (next < Timeline.Length && Timeline[next].frame == frame)
             {
                 var (_, key, down) = Timeline[next++];
@@ -35,6 +39,18 @@ public sealed class ReplayDeterminismTests
             if (frame % 40 == 39) states.Add(Snapshot(host.Engine));
         }
         return states;
+    }
+
+    private static void AddSparkles(EngineContext engine)
+    {
+        var effect = new SceneObject(AddedEffect);
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new SceneObject("Burst " + i);
+            child.Transform.SetParent(effect.Transform, false);
+            child.AddComponent(new ParticleEmitter { MaxParticles = 50, Looping = true, RateOverTime = 40f, Bursts = new[] { new ParticleBurst(0f, 10) }, Shape = EmitterShape.Circle });
+        }
+        engine.Scenes.ActiveScene.Add(effect);
     }
 
     private static string Snapshot(EngineContext engine)
@@ -47,6 +63,7 @@ public sealed class ReplayDeterminismTests
 
     private static void Collect(Transform t, List<string> parts)
     {
+        if (t.SceneObject.Name == AddedEffect) return;
         var p = t.Position;
         parts.Add($"{t.SceneObject.Name}:{Bits(p.X)},{Bits(p.Y)},{Bits(t.Rotation)},{t.SceneObject.ActiveSelf}");
         foreach (var child in t.Children) Collect(child, parts);
@@ -58,8 +75,18 @@ public sealed class ReplayDeterminismTests
     [Fact]
     public void Two_runs_fed_the_same_inputs_end_in_the_same_state_frame_for_frame()
     {
-        var first = Play();
-        var second = Play();
+        AssertSame(Play(), Play());
+    }
+
+    [Fact]
+    public void A_particle_effect_added_to_the_room_changes_nothing_of_the_play()
+    {
+        // Effects draw from the cosmetic stream: adding one must not shift a single gameplay draw.
+        AssertSame(Play(), Play(withAddedEffect: true));
+    }
+
+    private static void AssertSame(List<string> first, List<string> second)
+    {
         Assert.Equal(first.Count, second.Count);
         for (var i = 0; i < first.Count; i++)
         {

@@ -49,7 +49,7 @@ public sealed class ServiceManagersLaunchTests : IDisposable
         GameStarter.CreateTemplate().Instantiate(managers.Transform);
 
         var loader = SceneLoader.Instance!;
-        float? shown = null, hidden = null;
+        double? shown = null, hidden = null;
         fx.Host.Step();
         while (loader.IsLoading)
         {

@@ -40,6 +40,37 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(6, c.Steps);
     }
 
+    [Theory]
+    [InlineData(1f / 144f, 144 * 600, 60 * 600)] // ten minutes on a 144 Hz display
+    [InlineData(1f / 30f, 30 * 600, 60 * 600)]   // ten minutes at 30 frames a second
+    [InlineData(1f / 60f, 60 * 3600, 60 * 3600)] // an hour at 60: a step every frame, never two, never none
+    public void Long_runs_keep_the_steps_in_step_with_the_time(float frame, int frames, int expectedSteps)
+    {
+        var c = SceneObject.Create("c").AddComponent<Counter>();
+        var most = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = c.Steps;
+            host.Step(frame);
+            most = Math.Max(most, c.Steps - before);
+        }
+        // The frame lengths are floats, a hair off the exact fractions: a step of phase at most, no drift.
+        Assert.InRange(c.Steps, expectedSteps - 1, expectedSteps);
+        Assert.Equal(frame > 1f / 60f ? 2 : 1, most);
+    }
+
+    [Fact]
+    public void Game_time_keeps_its_precision_after_days_of_play()
+    {
+        host.Engine.Time.MaxPhysicsStepsPerFrame = 1;
+        for (var i = 0; i < 24 * 5; i++) host.Step(3600f); // five days, an hour a frame
+        var before = Time.GameTime;
+        for (var i = 0; i < 60; i++) host.Step(1f / 60f);
+        // A 32-bit clock at 432,000 s moves in steps of 1/32 s and would have stood still here.
+        Assert.Equal(1.0, Time.GameTime - before, 6);
+        Assert.Equal(432_001.0, Time.UnscaledTime, 6);
+    }
+
     [Fact]
     public void Time_scale_zero_stops_physics_and_game_time_but_not_real_time()
     {
@@ -47,8 +78,8 @@ public sealed class FrameLoopTests : IDisposable
         host.Engine.Time.TimeScale = 0f;
         host.RunFrames(30);
         Assert.Equal(0, c.Steps);
-        Assert.Equal(0f, Time.GameTime);
-        Assert.Equal(0.5f, Time.UnscaledTime, 3);
+        Assert.Equal(0.0, Time.GameTime);
+        Assert.Equal(0.5, Time.UnscaledTime, 3);
         Assert.Equal(30, c.Updates);
     }
 

@@ -91,6 +91,31 @@ public sealed class SkeletalTests
     }
 
     [Fact]
+    public void A_change_reuses_an_entry_only_once_it_has_left_the_mix_and_starts_it_clean()
+    {
+        var data = Data();
+        var state = new AnimationState(data);
+        var first = state.SetAnimation(0, "wave", true)!;
+        first.TimeScale = 3f;
+        var heard = 0;
+        first.Complete += _ => heard++;
+        var second = state.SetAnimation(0, "hop", false)!;
+        // The first still mixes out under the second: not reused yet.
+        var third = state.SetAnimation(0, "wave", false)!;
+        Assert.NotSame(first, third);
+        Assert.NotSame(second, third);
+        // Now the first has left the mix (the second took its place there): the next change reuses it, clean.
+        var fourth = state.SetAnimation(0, "hop", true)!;
+        Assert.Same(first, fourth);
+        Assert.Equal(1f, fourth.TimeScale);
+        Assert.Equal(0f, fourth.TrackTime);
+        Assert.True(fourth.Loop);
+        Assert.Equal("hop", fourth.Animation.Name);
+        for (var i = 0; i < 120; i++) state.Update(1f / 60f);
+        Assert.Equal(0, heard); // the old listener went with the old animation
+    }
+
+    [Fact]
     public void Skins_fall_back_to_the_default_skin_and_resetting_slots_restores_attachments()
     {
         var data = Data();

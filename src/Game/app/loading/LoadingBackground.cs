@@ -34,7 +34,7 @@ public sealed class LoadingBackground : Component, IDrawable
         list.Rect(min, max, track, 14f);
         var fillEnd = min.X + (max.X - min.X) * Math.Clamp(progress, 0f, 1f);
         if (fillEnd > min.X + 1f) list.Rect(min, new Vector2(fillEnd, max.Y), bar, 14f);
-        var shine = (EngineContext.Current.Time.UnscaledTime * 0.6f) % 1f;
+        var shine = (float)(EngineContext.Current.Time.UnscaledTime * 0.6 % 1.0);
         list.Circle(new Vector2(min.X + (max.X - min.X) * shine, (min.Y + max.Y) * 0.5f), 10f, new Color(1f, 1f, 1f, 0.35f));
         OverlayText.Centered(list, "Loading...", new Vector2(screen.X * 0.5f, max.Y + 50f), 40f, text);
         list.CurrentOrder = order;

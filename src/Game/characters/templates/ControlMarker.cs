@@ -12,7 +12,7 @@ public sealed class ControlMarker : Component, IDrawable
     {
         var p = Transform.Position2D;
         // A slow bob, so the marker reads as a cue rather than part of the figure.
-        var bob = MathF.Sin(Time.GameTime * 4f) * 0.08f;
+        var bob = (float)Math.Sin(Time.GameTime * 4.0) * 0.08f;
         points[0] = p + new Vector2(-size, size + bob);
         points[1] = p + new Vector2(size, size + bob);
         points[2] = p + new Vector2(0f, bob);

@@ -12,7 +12,7 @@ public sealed class Crate : Component, IInteractable, IPusable, IDragable, IDraw
     public Rigidbody2D? rigidbody;
     public Audio? pushAudio;
     public Vector2 size = Vector2.One;
-    private float lastAudioTrigger = float.NegativeInfinity;
+    private double lastAudioTrigger = double.NegativeInfinity;
 
     public void Push(Vector2 force) => AddForce(force);
 

@@ -11,7 +11,7 @@ public sealed class LaserTargetable : Component, ILaserTargetable
     public IToggle? toggle;
     public Audio? soundOn;
     public Audio? soundOff;
-    private float estimateTime;
+    private double estimateTime;
     private bool isOn;
 
     public bool IsOn => isOn;

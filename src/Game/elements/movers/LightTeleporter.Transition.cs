@@ -8,7 +8,7 @@ public sealed partial class LightTeleporter
         private readonly LightTeleporter from;
         private readonly LightTeleporter to;
         private readonly SceneObject target;
-        private float completeTime = float.MaxValue;
+        private double completeTime = double.MaxValue;
 
         public Transition(LightTeleporter from, LightTeleporter to, SceneObject target)
         {
@@ -20,7 +20,7 @@ public sealed partial class LightTeleporter
         public LightTeleporter From => from;
         public LightTeleporter To => to;
         public SceneObject Target => target;
-        public float CompleteTime => completeTime;
+        public double CompleteTime => completeTime;
 
         public void DoTransition()
         {

@@ -14,7 +14,7 @@ public sealed class CrateTests : PlayedRoom
     {
         PlayRoom("hazards-crate.json");
         var start = CrateAt;
-        var fired = new List<float>();
+        var fired = new List<double>();
         host.Injected.Press(Key.Right);
         for (var i = 0; i < 150; i++)
         {

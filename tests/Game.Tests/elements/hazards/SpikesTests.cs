@@ -42,7 +42,7 @@ public sealed class SpikesTests : PlayedRoom
             for (var i = 0; i < count; i++)
             {
                 var y = spikes.spikes[i].LocalPosition.Y;
-                var t = Time.GameTime - start;
+                var t = (float)(Time.GameTime - start);
                 if (firstMove[i] == null && y < previous[i]) firstMove[i] = t;
                 if (lowered[i] == null && y <= Spikes.LoweredY + 1e-4f) lowered[i] = t;
                 if (firstRise[i] == null && y > previous[i]) firstRise[i] = t;
@@ -55,7 +55,8 @@ public sealed class SpikesTests : PlayedRoom
             // A move shows in the frame after it starts.
             Assert.InRange(firstMove[i]!.Value, i * delay - 1e-3f, i * delay + 2.5f * frame);
             Assert.InRange(lowered[i]!.Value, i * delay + duration - frame, i * delay + duration + 2.5f * frame);
-            Assert.InRange(firstRise[i]!.Value, period + i * delay - 1e-3f, period + i * delay + 2.5f * frame);
+            // Waits end on the frame their time is reached, so a step may land a frame either side.
+            Assert.InRange(firstRise[i]!.Value, period + i * delay - frame - 1e-3f, period + i * delay + 2.5f * frame);
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class TestToggle : Component, IToggle
         return o;
     });
 
-    public readonly List<(bool IsOn, float Time)> changes = new();
+    public readonly List<(bool IsOn, double Time)> changes = new();
 
     public bool IsOn { get; private set; }
 
