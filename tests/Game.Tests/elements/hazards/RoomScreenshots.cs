@@ -7,6 +7,7 @@ namespace TwinGates.Game.Tests.Elements;
 
 /// <summary>
 /// The showcase rooms pictured in a real window, mid-action: a beam off two mirrors, a crate pushed,
+/// the all-elements room whole and in five of its moments (a fan, a teleport, a crate on a plate, lava),
 /// a red character dying in red liquid, spikes rising, and the ground in each of its four looks.
 /// Skipped without a display; ORVANE_KEEP_SHOTS=FOLDER keeps the pictures (docs/screenshots).
 /// </summary>
