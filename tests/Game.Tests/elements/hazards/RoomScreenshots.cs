@@ -7,7 +7,7 @@ namespace TwinGates.Game.Tests.Elements;
 
 /// <summary>
 /// The showcase rooms pictured in a real window, mid-action: a beam off two mirrors, a crate pushed,
-/// the all-elements room whole and in five of its moments (a fan, a teleport, a crate on a plate, lava),
+/// the all-elements room in play and in five of its moments (a fan, a teleport, a crate on a plate, lava),
 /// a red character dying in red liquid, spikes rising, and the ground in each of its four looks.
 /// Skipped without a display; ORVANE_KEEP_SHOTS=FOLDER keeps the pictures (docs/screenshots).
 /// </summary>
@@ -41,7 +41,7 @@ public sealed class RoomScreenshots : IDisposable
         var shots = new List<(string Room, string Name, Action<JsonObject>? Edit, Action<InjectedInput, float>? Drive, float Seconds)>
         {
             ("hazards-showcase.json", "hazards-room.png", null, PlayHazards, 1.35f),
-            // The room with every element, whole and in five of its moments.
+            // The room with every element in play (the camera follows blue), and five of its moments.
             (AllElementsRoomTests.Room, "elements-room.png", null, Place(new(-14f, 0f), new(14f, 0f)), 3f),
             (AllElementsRoomTests.Room, "elements-laser-mirrors.png", null, Place(new(-17f, 0f), new(-7f, 0f)), 1f),
             (AllElementsRoomTests.Room, "elements-fan-lift.png", null, Place(new(0f, 0.2f), new(4f, 0f)), 1.4f),
