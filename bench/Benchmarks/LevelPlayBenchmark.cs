@@ -29,12 +29,17 @@ public sealed class LevelPlayBenchmark : IBenchmark
             return 2;
         }
         var ok = MeasureLoad(files.OrderByDescending(f => new FileInfo(f).Length).First());
-        foreach (var file in files) ok &= MeasureFrames(file);
+        foreach (var file in files)
+        {
+            var level = int.Parse(Path.GetFileNameWithoutExtension(file)["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            ok &= MeasureFrames(file, level, moving: true);
+        }
         Console.WriteLine(ok ? "levels: within budget" : "levels: OVER BUDGET");
         return ok ? 0 : 1;
     }
 
-    private static bool MeasureLoad(string file)
+    /// <summary>Reading, checking, building and instantiating one level file: true within <see cref="LoadBudgetMs"/>.</summary>
+    public static bool MeasureLoad(string file)
     {
         using var host = new HeadlessHost();
         GameTemplates.Register(host.Engine.Resources);
@@ -57,11 +62,17 @@ public sealed class LevelPlayBenchmark : IBenchmark
         return median <= LoadBudgetMs;
     }
 
-    private static bool MeasureFrames(string file)
+    /// <summary>
+    /// Frames of play of one level file, both characters walking and jumping (or, without
+    /// <paramref name="moving"/>, standing where they start): true within <see cref="FrameBudgetMs"/> and
+    /// allocating nothing of our own.
+    /// </summary>
+    public static bool MeasureFrames(string file, int level, bool moving)
     {
         using var host = new HeadlessHost();
         GameTemplates.Register(host.Engine.Resources);
-        LevelFiles.Register(host.Engine.Resources, LevelFormat.Game);
+        // Registered by itself, so a file from anywhere (a test room) plays as the given level.
+        host.Engine.Resources.Register($"{LevelFiles.Folder}/Level {level}", () => LevelFiles.Load(file, Path.GetFileName(file), LevelFormat.Game));
         var services = SceneObject.Create("Services");
         SceneObject.KeepAcrossLoads(services);
         services.AddComponent<SceneLoader>();
@@ -69,7 +80,8 @@ public sealed class LevelPlayBenchmark : IBenchmark
         // The game's effects come from the pool, as in play.
         Orvane.Engine.PoolManager.CreateTemplate().Instantiate(services.Transform);
         var controller = SceneObject.Create("Game Controller").AddComponent<GameController>();
-        var level = int.Parse(Path.GetFileNameWithoutExtension(file)["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        // Hearts to come back with, where the walk runs into a hazard: a death ends no level here.
+        GameData.inventory.Data.Add(new ItemStack(ItemID.Heart, 1000));
         controller.StartGame(LoadLevelOption.Create(level, 0, -1));
         if (controller.CurrentState != GameController.States.Playing)
         {
@@ -82,23 +94,25 @@ public sealed class LevelPlayBenchmark : IBenchmark
         {
             for (var i = 0; i < frames; i++, frame++)
             {
-                Drive(host.Injected, frame);
+                if (moving) Drive(host.Injected, frame);
                 host.Step();
             }
         }
         Play(Warmup);
         var world = PhysicsSystem.Get().Worlds[0];
+        // Made before the count starts: the stopwatch itself is 40 bytes.
+        var watch = new Stopwatch();
         GC.Collect();
         var engineBefore = world.EngineAllocatedBytes;
         var allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         Play(Measured);
         watch.Stop();
         var total = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         var engine = world.EngineAllocatedBytes - engineBefore;
         var ours = total - engine;
         var ms = watch.Elapsed.TotalMilliseconds / Measured;
-        Console.WriteLine($"{Path.GetFileName(file)}: {ms:F4} ms per frame, budget {FrameBudgetMs} ms; allocated per frame: ours {(double)ours / Measured:F2} B ({ours} B in {Measured} frames), physics engine {(double)engine / Measured:F2} B");
+        Console.WriteLine($"{Path.GetFileName(file)}{(moving ? "" : " (characters still)")}: {ms:F4} ms per frame, budget {FrameBudgetMs} ms; allocated per frame: ours {(double)ours / Measured:F2} B ({ours} B in {Measured} frames), physics engine {(double)engine / Measured:F2} B");
         return ms <= FrameBudgetMs && ours == 0;
     }
 

@@ -32,7 +32,9 @@ public sealed class Destructable : Component, IDrawable
         var list = scope.List;
         var half = size / 2f;
         list.Rect(-half, half, HazardColors.Crumble, 0.06f);
-        list.RectOutline(-half, half, HazardColors.CrumbleCrack, 0.06f, 0.06f);
+        // The rim's corner is rounder than the rim is thick: an outline whose inner corner comes to a
+        // point is drawn with a stray spike by the window's shape renderer.
+        list.RectOutline(-half, half, HazardColors.CrumbleCrack, 0.06f, 0.14f);
         list.Line(new Vector2(-half.X * 0.7f, half.Y), new Vector2(-half.X * 0.1f, 0.05f), 0.05f, HazardColors.CrumbleCrack);
         list.Line(new Vector2(-half.X * 0.1f, 0.05f), new Vector2(half.X * 0.3f, -half.Y * 0.5f), 0.05f, HazardColors.CrumbleCrack);
         list.Line(new Vector2(-half.X * 0.1f, 0.05f), new Vector2(half.X * 0.6f, half.Y * 0.4f), 0.04f, HazardColors.CrumbleCrack);

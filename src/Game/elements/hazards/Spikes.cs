@@ -61,7 +61,8 @@ public sealed class Spikes : Component
             if (old != null && old.Version == version) old.Kill();
             var spike = spikes[i];
             var to = spike.LocalPosition with { Y = y };
-            var tween = Tweens.MoveLocal(spike, to, spikeDuration).SetDelay(i * delay);
+            // Back to the pool when done: the spikes move for as long as the level lasts.
+            var tween = Tweens.MoveLocal(spike, to, spikeDuration).SetDelay(i * delay).SetRecyclable();
             tweens[i] = (tween, tween.Version);
         }
     }

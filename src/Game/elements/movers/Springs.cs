@@ -28,4 +28,16 @@ public sealed class Springs : Component
 
     /// <summary>The animation event of the push.</summary>
     public void PlayJumpAudio() => jumpAudio?.Play();
+
+    private Transform? coil, top;
+
+    /// <summary>Squeezes (below 1) or stretches the coil, the pad riding on its top.</summary>
+    public void Stretch(float stretch)
+    {
+        // Looked up once: the animator stretches them every frame, and a lookup by name allocates.
+        coil ??= Transform.Find("Coil");
+        top ??= Transform.Find("Top");
+        if (coil != null) coil.LocalScale = new System.Numerics.Vector3(1f, stretch, 1f);
+        if (top != null) top.LocalPosition = new System.Numerics.Vector3(0f, 0.16f + SpringsAnimator.RestHeight * 0.8f * stretch, 0f);
+    }
 }

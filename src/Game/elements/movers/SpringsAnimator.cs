@@ -27,10 +27,5 @@ public static class SpringsAnimator
         Stretch(animator, stretch);
     }
 
-    private static void Stretch(Animator animator, float stretch)
-    {
-        var t = animator.Transform;
-        if (t.Find("Coil") is { } coil) coil.LocalScale = new System.Numerics.Vector3(1f, stretch, 1f);
-        if (t.Find("Top") is { } top) top.LocalPosition = new System.Numerics.Vector3(0f, 0.16f + RestHeight * 0.8f * stretch, 0f);
-    }
+    private static void Stretch(Animator animator, float stretch) => animator.GetComponent<Springs>()?.Stretch(stretch);
 }

@@ -10,8 +10,8 @@ public sealed class AutoMoveByPath : PathMover
 {
     public Transform? platform;
 
-    private Tween? moveTween;
-    private int moveTweenVersion;
+    // Stepped by its own frame update: a segment reuses it instead of spawning a tween and its callbacks.
+    private StepTween moveTween = new();
 
     protected override int ClosedForwardRestart => -1;
     protected override int ClosedBackwardRestart => wayPoints.Length;
@@ -22,22 +22,14 @@ public sealed class AutoMoveByPath : PathMover
         if (platform != null) platform.Position = position;
     }
 
-    protected override void StartSegment(float seconds, float wait, Action<float> update, Action completed)
-    {
-        var tween = Tweens.To(0f, 1f, seconds, update).SetDelay(wait).SetEase(Ease.Linear).SetRecyclable();
-        moveTweenVersion = tween.Version;
-        moveTween = tween.OnComplete(() =>
-        {
-            if (moveTween == tween) moveTween = null;
-            completed();
-        });
-    }
+    protected override void StartSegment(float seconds, float wait, Action<float> update, Action completed) =>
+        moveTween.Play(0f, 1f, seconds, Ease.Linear, update, completed, wait);
 
-    protected override void KillSegment()
-    {
-        if (moveTween != null && moveTween.Version == moveTweenVersion) moveTween.Kill();
-        moveTween = null;
-    }
+    protected override void KillSegment() => moveTween.Kill();
+
+    protected override void OnCloned(Component source) => moveTween = new StepTween();
+
+    protected override void OnUpdate() => moveTween.Step(Time.DeltaTime);
 
     protected override void OnDestroyed() => KillSegment();
 }

@@ -29,8 +29,17 @@ public abstract class PathMover : Component
 
     private bool Closed => path?.isClosedPath ?? false;
 
+    // Made once per live mover (a copy's own, not its template's): a segment starts every few seconds for
+    // the whole level, and a fresh delegate each time would be garbage.
+    private Action? forward, backward;
+    private Action<float>? alongSegment;
+    private Vector3 segmentStart, segmentEnd;
+
     protected override void OnStart()
     {
+        forward = MoveForward;
+        backward = MoveBackward;
+        alongSegment = PlaceAlongSegment;
         wayPoints = path?.WorldPoints() ?? Array.Empty<Vector3>();
         Play(true);
     }
@@ -49,7 +58,7 @@ public abstract class PathMover : Component
             if (count < wayPoints.Length - 1)
             {
                 count++;
-                Segment(wayPoints[count], MoveForward);
+                Segment(wayPoints[count], forward ??= MoveForward);
                 return;
             }
             if (!infinity) return;
@@ -65,7 +74,7 @@ public abstract class PathMover : Component
             if (count > 0)
             {
                 count--;
-                Segment(wayPoints[count], MoveBackward);
+                Segment(wayPoints[count], backward ??= MoveBackward);
                 return;
             }
             if (!infinity) return;
@@ -77,8 +86,11 @@ public abstract class PathMover : Component
     private void Segment(Vector3 end, Action completed)
     {
         KillSegment();
-        var start = CurrentPosition;
-        var seconds = speed > 0f ? Vector3.Distance(start, end) / speed : 0f;
-        StartSegment(seconds, delay, v => Place(start + (end - start) * Math.Clamp(v, 0f, 1f)), completed);
+        segmentStart = CurrentPosition;
+        segmentEnd = end;
+        var seconds = speed > 0f ? Vector3.Distance(segmentStart, end) / speed : 0f;
+        StartSegment(seconds, delay, alongSegment ??= PlaceAlongSegment, completed);
     }
+
+    private void PlaceAlongSegment(float v) => Place(segmentStart + (segmentEnd - segmentStart) * Math.Clamp(v, 0f, 1f));
 }

@@ -34,8 +34,15 @@ public sealed class SwitchMovePlatform : Component, IToggle
         MoveTo(on ? isOnPoint : isOffPoint);
     }
 
-    // A copy of the level moves on its own: the copier would share the tween.
-    protected override void OnCloned(Component source) => moveTween = new StepTween();
+    private Vector3 moveStart, moveEnd;
+    private Action<float>? moveAlong;
+
+    // A copy of the level moves on its own: the copier would share the tween and the callback bound to the original.
+    protected override void OnCloned(Component source)
+    {
+        moveTween = new StepTween();
+        moveAlong = null;
+    }
 
     protected override void OnPhysicsStep() => moveTween.Step(Time.FixedDeltaTime);
 
@@ -44,9 +51,12 @@ public sealed class SwitchMovePlatform : Component, IToggle
         moveTween.Kill();
         if (platform == null) return;
         auioPlatform?.Play();
-        var start = new Vector3(platform.Position, end.Z);
-        var duration = movementSpeed > 0f ? Vector3.Distance(start, end) / movementSpeed : 0f;
-        moveTween.Play(0f, 1f, duration, Ease,
-            v => platform.Move(start + (end - start) * Math.Clamp(v, 0f, 1f)));
+        moveStart = new Vector3(platform.Position, end.Z);
+        moveEnd = end;
+        var duration = movementSpeed > 0f ? Vector3.Distance(moveStart, end) / movementSpeed : 0f;
+        // One callback for every move: a switch may be pressed any number of times.
+        moveTween.Play(0f, 1f, duration, Ease, moveAlong ??= MoveAlong);
     }
+
+    private void MoveAlong(float v) => platform?.Move(moveStart + (moveEnd - moveStart) * Math.Clamp(v, 0f, 1f));
 }

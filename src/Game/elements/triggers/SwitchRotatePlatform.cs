@@ -31,8 +31,17 @@ public sealed class SwitchRotatePlatform : Component, IToggle
         if (isOn) Turn();
     }
 
-    // A copy of the level moves on its own: the copier would share the tween.
-    protected override void OnCloned(Component source) => rotateTween = new StepTween();
+    // Made on first use and kept: a turning platform starts a cycle every second or so for the whole level.
+    private Action<float>? rotate;
+    private Action? turn;
+
+    // A copy of the level moves on its own: the copier would share the tween and the callbacks bound to the original.
+    protected override void OnCloned(Component source)
+    {
+        rotateTween = new StepTween();
+        rotate = null;
+        turn = null;
+    }
 
     protected override void OnPhysicsStep() => rotateTween.Step(Time.FixedDeltaTime);
 
@@ -43,6 +52,6 @@ public sealed class SwitchRotatePlatform : Component, IToggle
         auioPlatform?.Play();
         var from = platform.Angle;
         var cycle = auioPlatform?.Length ?? 1f;
-        rotateTween.Play(from, from + rotateSpeed, cycle, Ease.Linear, platform.Rotate, Turn);
+        rotateTween.Play(from, from + rotateSpeed, cycle, Ease.Linear, rotate ??= platform.Rotate, turn ??= Turn);
     }
 }

@@ -40,6 +40,7 @@ public static class TriggerableBuilder
         var hanger = ElementObjects.Child(o.Transform, "Hanger", new Vector2(0.55f, 1.55f));
         ElementObjects.Picture(hanger.Transform, "Bell", Vector2.Zero, TriggerLooks.SwitchOrder,
             Shapes.Group(Shapes.Polygon(TriggerLooks.Steel, true, -0.22f, -0.5f, 0.22f, -0.5f, 0.14f, -0.08f, -0.14f, -0.08f), Shapes.Ellipse(0f, -0.54f, 0.12f, 0.12f, TriggerLooks.SteelDark)));
+        o.AddComponent(new BellSwing { hanger = hanger.Transform });
         o.AddComponent(new Animator { controller = BellAnimator });
         return o.AddComponent(new AnimatedTriggerable { triggerTime = times });
     }
@@ -71,8 +72,5 @@ public static class TriggerableBuilder
         return o.AddComponent<Rotate>();
     }
 
-    private static void Swing(Animator animator, float degrees)
-    {
-        if (animator.Transform.Find("Hanger") is { } hanger) hanger.LocalRotation = degrees;
-    }
+    private static void Swing(Animator animator, float degrees) => animator.GetComponent<BellSwing>()?.Swing(degrees);
 }

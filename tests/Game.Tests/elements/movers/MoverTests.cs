@@ -42,13 +42,14 @@ public sealed class MoverTests : ElementRoom
     }
 
     [Fact]
-    public void A_spring_keeps_what_it_launches_moving_sideways_and_ignores_loose_boxes()
+    public void A_spring_keeps_what_it_launches_moving_sideways_and_ignores_crates()
     {
-        Play("movers-room.json");
-        var box = Box(SpringAt + new Vector2(0f, 1.2f), 0.6f);
+        Load("movers-room.json");
+        AddCrate("crate", SpringAt + new Vector2(0f, 0.9f), 0.6f);
+        Play();
         host.RunSeconds(0.5f);
         Assert.Equal(0, Played(SoundBank.Spring));
-        SceneObject.Destroy(box);
+        SceneObject.Destroy(Element("crate"));
         var launched = new Launched();
         var probe = SceneObject.Create("Probe");
         probe.AddComponent(launched);

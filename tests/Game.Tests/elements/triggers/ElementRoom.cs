@@ -112,15 +112,23 @@ public abstract class ElementRoom : IDisposable
     /// <summary>Out of everyone's way, high above the room.</summary>
     protected void Park(Character c) => MoveTo(c, new Vector2(c == Red ? -30f : 30f, 40f), 1);
 
-    /// <summary>A loose dynamic box on the crate layer, as a crate would be.</summary>
-    protected SceneObject Box(Vector2 center, float size = 0.8f)
+    /// <summary>Adds one of the game's crates to the loaded room, its foot at a point.</summary>
+    protected void AddCrate(string id, Vector2 foot, float size = 0.8f) => Add(new JsonObject
     {
-        var o = SceneObject.Create("Box");
-        o.Layer = GameLayers.Crate;
-        o.Transform.Position2D = center;
-        o.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, FixedRotation = true });
-        o.AddComponent(new BoxCollider2D { Size = new Vector2(size, size), Density = 1f, Friction = 0.8f });
-        return o;
+        ["kind"] = "crate",
+        ["id"] = id,
+        ["position"] = new JsonArray(foot.X, foot.Y),
+        ["size"] = new JsonArray(size, size),
+    });
+
+    /// <summary>Puts a built crate's foot at a point, at rest; the body follows on the next physics step.</summary>
+    protected Rigidbody2D PlaceCrate(string id, Vector2 foot)
+    {
+        var crate = Element(id);
+        crate.Transform.Position2D = foot;
+        var body = crate.GetComponent<Rigidbody2D>()!;
+        body.LinearVelocity = Vector2.Zero;
+        return body;
     }
 
     protected static CharacterActor ActorOf(Character c) => c.GetComponent<CharacterActor>()!;

@@ -6,7 +6,7 @@ using Orvane.Runtime.CharacterControl;
 namespace TwinGates.Game.Tests.Elements;
 
 /// <summary>
-/// Characters and loose boxes riding every kind of moving platform through the real physics step:
+/// Characters and crates riding every kind of moving platform through the real physics step:
 /// grounded at every step, never sinking into the platform nor sliding on it.
 /// </summary>
 public sealed class RidingTests : ElementRoom
@@ -57,26 +57,31 @@ public sealed class RidingTests : ElementRoom
         Assert.True(moved > 1f || id == "turner", $"{id} moved only {moved}");
     }
 
-    public static TheoryData<string> BoxPlatforms => new() { "lift", "loop", "shuttle", "wheel" };
+    public static TheoryData<string> CratePlatforms => new() { "lift", "loop", "shuttle", "wheel" };
 
     [Theory]
-    [MemberData(nameof(BoxPlatforms))]
-    public void A_loose_box_rides_a_platform_without_sliding_off(string id)
+    [MemberData(nameof(CratePlatforms))]
+    public void A_crate_rides_a_platform_without_sliding_off(string id)
     {
-        Play("triggers-platforms.json");
+        Load("triggers-platforms.json");
+        AddCrate("crate", new Vector2(0f, 13f));
+        Play();
+        Park(Red);
+        Park(Blue);
         var platform = Element<SimplePlatform>(id);
         var lift = id == "lift" ? Element<SwitchMovePlatform>(id) : null;
-        var box = Box(platform.Position + new Vector2(0f, 0.25f + 0.4f));
+        PlaceCrate("crate", platform.Position + new Vector2(0f, 0.25f));
+        var crate = Element("crate");
         host.RunSeconds(0.5f);
-        var start = box.Transform.Position2D - platform.Position;
+        var start = crate.Transform.Position2D - platform.Position;
         for (var step = 0; step < 600; step++)
         {
             if (lift != null && step % 70 == 0) lift.ChangeState(!lift.IsOn);
             host.RunFrames(1);
-            var drift = Vector2.Distance(start, box.Transform.Position2D - platform.Position);
-            // A loose box keeps its momentum a moment when the platform starts or stops short at a corner
+            var drift = Vector2.Distance(start, crate.Transform.Position2D - platform.Position);
+            // A crate keeps its momentum a moment when the platform starts or stops short at a corner
             // (a few centimetres each time, one way then back), but friction holds it: the slides do not add up.
-            Assert.True(drift < 0.15f, $"the box slid {drift} by step {step} on {id}");
+            Assert.True(drift < 0.15f, $"the crate slid {drift} by step {step} on {id}");
         }
     }
 

@@ -15,27 +15,49 @@ public sealed class SwitchTests : ElementRoom
     private SwitchRotatePlatform Turner => Element<SwitchRotatePlatform>("turner");
 
     [Fact]
-    public void A_plate_held_by_two_boxes_stays_on_until_the_second_leaves()
+    public void A_plate_held_by_two_crates_stays_on_until_the_second_leaves()
     {
-        Play("triggers-switches.json");
-        var first = Box(PlateAt + new Vector2(-0.4f, 0.6f), 0.7f);
-        var second = Box(PlateAt + new Vector2(0.4f, 0.6f), 0.7f);
+        Load("triggers-switches.json");
+        AddCrate("first", PlateAt + new Vector2(-0.4f, 0.25f), 0.7f);
+        AddCrate("second", PlateAt + new Vector2(0.4f, 0.25f), 0.7f);
+        Play();
         host.RunSeconds(0.5f);
         Assert.True(Lift.IsOn);
         Assert.True(Element<Switch>("plate").IsOn);
         Assert.Equal(1, Played(SoundBank.SwitchOn));
 
-        SceneObject.Destroy(first);
+        // Knocked off, so each really leaves the plate's volume.
+        Element("first").GetComponent<Rigidbody2D>()!.LinearVelocity = new Vector2(-8f, 6f);
         host.RunSeconds(0.5f);
         Assert.True(Lift.IsOn);
         Assert.Equal(0, Played(SoundBank.SwitchOff));
 
-        // Knocked off rather than destroyed: the second one leaves the volume.
-        second.GetComponent<Rigidbody2D>()!.LinearVelocity = new Vector2(-8f, 6f);
+        Element("second").GetComponent<Rigidbody2D>()!.LinearVelocity = new Vector2(8f, 6f);
         host.RunSeconds(0.5f);
         Assert.False(Lift.IsOn);
+        Assert.False(Element<Switch>("plate").IsOn);
         Assert.Equal(1, Played(SoundBank.SwitchOff));
         Assert.Equal(1, Played(SoundBank.SwitchOn));
+    }
+
+    [Fact]
+    public void A_crate_pushed_onto_the_plate_holds_the_lift_up()
+    {
+        Load("triggers-switches.json");
+        AddCrate("crate", PlateAt + new Vector2(-3f, 0f));
+        Play();
+        Park(Red);
+        // Blue (the character driven first) walks the crate along the floor onto the plate, then leaves.
+        MoveTo(Blue, PlateAt + new Vector2(-5f, 0f));
+        host.Injected.Press(Key.D);
+        for (var i = 0; i < 240 && Element("crate").Transform.Position2D.X < PlateAt.X - 0.2f; i++) host.RunFrames(1);
+        host.Injected.Release(Key.D);
+        Park(Blue);
+        host.RunSeconds(1f);
+        // Anywhere on the plate's 1.6 width.
+        Assert.InRange(Element("crate").Transform.Position2D.X, PlateAt.X - 0.8f, PlateAt.X + 0.8f);
+        Assert.True(Lift.IsOn);
+        Assert.Equal(4f, Element<SimplePlatform>("lift").Position.Y, 1);
     }
 
     [Fact]
@@ -134,8 +156,9 @@ public sealed class SwitchTests : ElementRoom
     [Fact]
     public void A_trigger_volume_ignores_bodies_outside_its_layers()
     {
-        Play("triggers-switches.json");
-        Box(new Vector2(13f, 1f));
+        Load("triggers-switches.json");
+        AddCrate("crate", new Vector2(13f, 0f));
+        Play();
         host.RunSeconds(0.5f);
         Assert.Equal(0, Element<AnimatedTriggerable>("bell").count);
     }
