@@ -67,7 +67,7 @@ public static class Program
             AutomationFile = cmd.AutomationFile,
             TestLevel = cmd.TestLevel,
             DataDirectory = dataDir,
-            SettingOverrides = cmd.Settings,
+            SettingOverrides = ReplayOptions.PlaysSession(cmd) ? ReplaySettings.With(cmd.Settings) : cmd.Settings,
         });
         Logs.Log($"[TwinGates] Random seed {engineOptions.RandomSeed}");
         if (script != null) AutomationScript.Attach(host, script, cmd.AutomationFile!);

@@ -35,7 +35,7 @@ public static class HeadlessReplay
     private static HeadlessHost Start(int level, int seed, Action<EngineContext>? prepare)
     {
         var host = new HeadlessHost(new EngineOptions { RandomSeed = seed });
-        TwinGatesGame.Install(host.Engine, new GameOptions { PlayLevel = level });
+        TwinGatesGame.Install(host.Engine, new GameOptions { PlayLevel = level, SettingOverrides = ReplaySettings.Overrides });
         prepare?.Invoke(host.Engine);
         return host;
     }
@@ -43,6 +43,6 @@ public static class HeadlessReplay
     private static PlayOutcome Run(HeadlessHost host, ReplaySession session, float timeoutSeconds)
     {
         host.RunUntil(() => session.Outcome != null || host.Engine.QuitRequested, LaunchAllowanceSeconds + timeoutSeconds);
-        return session.Outcome ?? new PlayOutcome(PlayOutcome.Kinds.Timeout, session.Watch.Started ? (session.Watch.Frame + 1) / 60f : 0f, session.Watch.Frame + 1);
+        return session.Outcome ?? new PlayOutcome(PlayOutcome.Kinds.Timeout, session.Watch.Frame + 1);
     }
 }

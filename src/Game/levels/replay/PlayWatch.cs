@@ -11,13 +11,9 @@ public sealed class PlayWatch
     public const float TimeoutSeconds = 120f;
 
     private readonly int timeoutFrames;
-    private readonly float frameSeconds;
 
-    public PlayWatch(float timeoutSeconds = TimeoutSeconds, float frameSeconds = 1f / 60f)
-    {
-        this.frameSeconds = frameSeconds;
-        timeoutFrames = (int)MathF.Ceiling(timeoutSeconds / frameSeconds - 1e-4f);
-    }
+    public PlayWatch(float timeoutSeconds = TimeoutSeconds) =>
+        timeoutFrames = (int)MathF.Ceiling(timeoutSeconds / PlayOutcome.FrameSeconds - 1e-4f);
 
     public bool Started { get; private set; }
 
@@ -64,8 +60,7 @@ public sealed class PlayWatch
 
     private void End(PlayOutcome.Kinds kind, EngineContext engine)
     {
-        // Counted frames, not the float sum of game time, so the same play always reads the same.
-        Outcome = new PlayOutcome(kind, (Frame + 1) * frameSeconds, Frame + 1);
+        Outcome = new PlayOutcome(kind, Frame + 1);
         Ended?.Invoke(Outcome.Value, engine);
     }
 }

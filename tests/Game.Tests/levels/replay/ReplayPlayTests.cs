@@ -1,0 +1,53 @@
+using Orvane.Runtime;
+
+namespace TwinGates.Game.Tests.Levels.Replays;
+
+/// <summary>
+/// Whole plays of a gate level through the game's launch, frame loop, physics and logical buttons: a move
+/// script steered and recorded wins, and its replay, played again from the file's text, wins on the
+/// same frame; a replay that stops short does not.
+/// </summary>
+public sealed class ReplayPlayTests
+{
+    private const int Seed = 321;
+
+    private static (PlayOutcome outcome, Replay recorded) Steer(string moves)
+    {
+        var (outcome, recorded, failure) = HeadlessReplay.Steer(ReplayTestLevel.Level, Seed, MoveScript.Parse(moves, "moves"), ReplayTestLevel.Register, timeoutSeconds: 30f);
+        Assert.Null(failure);
+        return (outcome, recorded);
+    }
+
+    private static Replay ThroughTheFile(Replay replay)
+    {
+        var read = ReplayReader.Read(ReplayWriter.Write(replay), "replay.json");
+        Assert.Empty(read.Errors);
+        return read.Replay!;
+    }
+
+    [Fact]
+    public void Steered_moves_win_and_their_recording_replays_to_the_same_win_on_the_same_frame()
+    {
+        var (steered, recorded) = Steer(ReplayTestLevel.Solution);
+        Assert.True(steered.IsWin, steered.ToString());
+        Assert.Equal(Seed, recorded.Seed);
+        Assert.Equal(ReplayTestLevel.Level, recorded.Level);
+        Assert.Contains(recorded.Changes, c => c.Switch);
+
+        var replayed = HeadlessReplay.Play(ThroughTheFile(recorded), ReplayTestLevel.Register, timeoutSeconds: 30f);
+        Assert.Equal(steered, replayed);
+    }
+
+    [Fact]
+    public void A_replay_cut_before_the_switch_times_out_and_one_of_nothing_held_too()
+    {
+        var (_, recorded) = Steer(ReplayTestLevel.Solution);
+        var switchAt = recorded.Changes.First(c => c.Switch).Frame;
+        var cut = new Replay(recorded.Level, recorded.Seed, recorded.Changes.TakeWhile(c => c.Frame < switchAt).Append(new ReplayChange(switchAt, ReplayButtons.None, false)).ToArray());
+        var outcome = HeadlessReplay.Play(cut, ReplayTestLevel.Register, timeoutSeconds: 10f);
+        Assert.Equal(new PlayOutcome(PlayOutcome.Kinds.Timeout, 600), outcome);
+
+        var idle = HeadlessReplay.Play(new Replay(1, Seed, Array.Empty<ReplayChange>()), ReplayTestLevel.Register, timeoutSeconds: 5f);
+        Assert.Equal(PlayOutcome.Kinds.Timeout, idle.Kind);
+    }
+}
