@@ -53,11 +53,7 @@ internal sealed class ReplayLauncher
     /// <summary>Puts the run's own level file in place of the shipped one and attaches the session.</summary>
     public void Attach(Host host, int seed)
     {
-        if (cmd.LevelFile is { } file && Level is { } level)
-        {
-            var display = Path.GetFileName(file);
-            host.Engine.Resources.Register(TestLevels.PathOf(level), () => LevelFiles.Load(file, display, LevelFormat.Game));
-        }
+        if (cmd.LevelFile is { } file && Level is { } level) LevelFileOverride.Use(host.Engine, level, file);
         if (!ReplayOptions.PlaysSession(cmd)) return;
         host.FixedFrameSeconds = FrameSeconds;
         if (moves != null)

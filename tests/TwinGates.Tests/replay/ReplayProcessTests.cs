@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 
 namespace TwinGates.Tests.Replays;
 
@@ -40,5 +41,38 @@ public sealed class ReplayProcessTests : IDisposable
         run = TwinGatesProcessTests.Start("--headless", "--play", "1", "--moves", moves);
         Assert.Equal(Program.ExitUsage, run.ExitCode);
         Assert.Contains($"{moves}: line 2 (fly 2): unknown move", run.Error);
+    }
+
+    private static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string Outcome(string output) => Regex.Match(output, @"^(win|lose|timeout) \d+\.\d\d s$", RegexOptions.Multiline).Value;
+
+    [Fact]
+    public void A_play_recorded_in_the_window_replays_headless_to_the_same_end_at_the_same_time()
+    {
+        var file = Path.Combine(workDir, "level-1.json");
+        // In the window when there is a display (the test script runs under a virtual one), else headless.
+        var args = new List<string> { "--play", "1", "--record", file, "--automation", Here("record-level-1.txt") };
+        if (!HasDisplay) args.Insert(0, "--headless");
+        var recorded = TwinGatesProcessTests.Start(args.ToArray());
+        Assert.True(recorded.ExitCode == 0, recorded.Out + recorded.Error);
+        var end = Outcome(recorded.Out);
+        Assert.StartsWith("win ", end);
+        Assert.Contains($"[Replay] Recorded ", recorded.Out);
+
+        var replayed = TwinGatesProcessTests.Start("--headless", "--replay", file);
+        Assert.Equal((0, end), (replayed.ExitCode, Outcome(replayed.Out)));
+    }
+
+    [Fact]
+    public void Every_shipped_level_is_won_by_its_solution()
+    {
+        var levels = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content", "Levels"), "Level *.json").Count(f => !f.EndsWith(".solution.json", StringComparison.Ordinal));
+        var run = TwinGatesProcessTests.Start("--verify-levels");
+        Assert.True(run.ExitCode == 0, run.Out + run.Error);
+        var lines = run.Out.TrimEnd('\n').Split('\n');
+        Assert.Equal($"{levels} passed, 0 failed", lines[^1]);
+        Assert.All(lines[..^1], l => Assert.Matches(@"^Levels/Level \d+\.json: win \d+\.\d\d s$", l));
+        Assert.Equal(levels, lines.Length - 1);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Orvane.Runtime;
 
 /// <summary>
 /// Plays every level file of a folder with the solution replay kept beside it ("Level N.solution.json")
@@ -15,15 +14,15 @@ public static partial class SolutionCheck
     public static string SolutionOf(string levelFile) =>
         Path.Combine(Path.GetDirectoryName(levelFile) ?? "", Path.GetFileNameWithoutExtension(levelFile) + Suffix);
 
-    /// <summary>Checks the levels of <paramref name="folder"/>; 0 when every one is won by its solution, else 1.</summary>
-    public static int Run(string folder, TextWriter output, Action<EngineContext>? prepare = null)
+    /// <summary>Plays the level files of <paramref name="folder"/> themselves; 0 when every one is won by its solution, else 1.</summary>
+    public static int Run(string folder, TextWriter output)
     {
         var passed = 0;
         var failed = 0;
         foreach (var levelFile in LevelFiles.Find(folder))
         {
             var name = LevelFiles.Folder + "/" + Path.GetFileName(levelFile);
-            var line = Check(levelFile, prepare, out var ok);
+            var line = Check(levelFile, out var ok);
             output.WriteLine($"{name}: {line}");
             if (ok) passed++; else failed++;
         }
@@ -31,7 +30,7 @@ public static partial class SolutionCheck
         return failed == 0 ? 0 : 1;
     }
 
-    private static string Check(string levelFile, Action<EngineContext>? prepare, out bool ok)
+    private static string Check(string levelFile, out bool ok)
     {
         ok = false;
         var solution = SolutionOf(levelFile);
@@ -40,7 +39,7 @@ public static partial class SolutionCheck
         if (read.Replay is not { } replay) return "the solution cannot be read: " + string.Join("; ", read.Errors);
         var level = LevelNumber(levelFile);
         if (replay.Level != level) return $"the solution is for level {replay.Level.ToString(CultureInfo.InvariantCulture)}";
-        var outcome = HeadlessReplay.Play(replay, prepare);
+        var outcome = HeadlessReplay.Play(replay, engine => LevelFileOverride.Use(engine, level, levelFile));
         ok = outcome.IsWin;
         return ok ? outcome.ToString() : $"{outcome} (the solution must win)";
     }
