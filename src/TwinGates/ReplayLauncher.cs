@@ -73,8 +73,9 @@ internal sealed class ReplayLauncher
             recorder.WriteAtQuit(host.Engine);
             session = recorder;
         }
-        // Headless there is nothing to watch after the end; the window stays on the result screens.
-        session.AttachTo(host, quitAtEnd: host is HeadlessHost);
+        // Headless there is nothing to watch after the end, unless a script goes on; the window stays on the
+        // result screens.
+        session.AttachTo(host, quitAtEnd: host is HeadlessHost && cmd.AutomationFile == null);
         session.Ended += outcome => Console.Out.WriteLine(outcome.ToString());
     }
 
