@@ -74,6 +74,6 @@ public class ShippedLevelsTests
             return false;
         }, frame + 60);
         Assert.InRange(highest, 2f, 3f);
-        Assert.True(character.Transform.Position2D.X < 10f);
+        Assert.True(character.Transform.Position2D.X < 5f);
     }
 }
