@@ -51,8 +51,9 @@ public sealed class ReplayProcessTests : IDisposable
     public void A_play_recorded_in_the_window_replays_headless_to_the_same_end_at_the_same_time()
     {
         var file = Path.Combine(workDir, "level-1.json");
+        var level = Here("../../Game.Tests/levels/replay/walk-and-jump.json");
         // In the window when there is a display (the test script runs under a virtual one), else headless.
-        var args = new List<string> { "--play", "1", "--record", file, "--automation", Here("record-level-1.txt") };
+        var args = new List<string> { "--play", "1", "--level-file", level, "--record", file, "--automation", Here("record-walk-and-jump.txt") };
         if (!HasDisplay) args.Insert(0, "--headless");
         var recorded = TwinGatesProcessTests.Start(args.ToArray());
         Assert.True(recorded.ExitCode == 0, recorded.Out + recorded.Error);
@@ -60,7 +61,7 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.StartsWith("win ", end);
         Assert.Contains($"[Replay] Recorded ", recorded.Out);
 
-        var replayed = TwinGatesProcessTests.Start("--headless", "--replay", file);
+        var replayed = TwinGatesProcessTests.Start("--headless", "--play", "1", "--level-file", level, "--replay", file);
         Assert.Equal((0, end), (replayed.ExitCode, Outcome(replayed.Out)));
     }
 
