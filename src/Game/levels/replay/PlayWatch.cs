@@ -11,6 +11,7 @@ public sealed class PlayWatch
     public const float TimeoutSeconds = 120f;
 
     private readonly int timeoutFrames;
+    private LevelController? level;
 
     public PlayWatch(float timeoutSeconds = TimeoutSeconds) =>
         timeoutFrames = (int)MathF.Ceiling(timeoutSeconds / PlayOutcome.FrameSeconds - 1e-4f);
@@ -38,14 +39,16 @@ public sealed class PlayWatch
         {
             if (state != GameController.States.Playing) return false;
             Started = true;
+            level = controller!.LevelController;
             PlayStarted?.Invoke(engine);
         }
         switch (state)
         {
             case GameController.States.Win: End(PlayOutcome.Kinds.Win, engine); return false;
             case GameController.States.Lose: End(PlayOutcome.Kinds.Lose, engine); return false;
-            case GameController.States.Playing: break;
-            // The play went away without a result (left or restarted from the pause panel).
+            // A restart (the pause panel's replay, the R key) is a new level copy: another play.
+            case GameController.States.Playing when ReferenceEquals(controller!.LevelController, level): break;
+            // The play went away without a result (left or restarted).
             default: End(PlayOutcome.Kinds.Timeout, engine); return false;
         }
         if (engine.Time.TimeScale <= 0f) return false;

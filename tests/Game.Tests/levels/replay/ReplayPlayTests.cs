@@ -50,4 +50,20 @@ public sealed class ReplayPlayTests
         var idle = HeadlessReplay.Play(new Replay(1, Seed, Array.Empty<ReplayChange>()), ReplayTestLevel.Register, timeoutSeconds: 5f);
         Assert.Equal(PlayOutcome.Kinds.Timeout, idle.Kind);
     }
+
+    [Fact]
+    public void A_restart_of_the_level_ends_the_recording_there()
+    {
+        using var host = new HeadlessHost(new EngineOptions { RandomSeed = Seed });
+        TwinGatesGame.Install(host.Engine, new GameOptions { PlayLevel = ReplayTestLevel.Level, SettingOverrides = ReplaySettings.Overrides });
+        ReplayTestLevel.Register(host.Engine);
+        var recorder = new ReplayRecorder(null, Seed);
+        recorder.AttachTo(host, quitAtEnd: false);
+        Assert.True(host.RunUntil(() => recorder.Watch.Frame >= 30, 60f));
+
+        GameController.Instance!.Replay();
+        host.RunFrames(2);
+        Assert.Equal(GameController.States.Playing, GameController.Instance!.CurrentState);
+        Assert.Equal(new PlayOutcome(PlayOutcome.Kinds.Timeout, 31), recorder.Outcome);
+    }
 }
