@@ -25,10 +25,15 @@ public abstract class ReplaySession : IInputSource
     /// <summary>Raised once with the outcome of the play.</summary>
     public event Action<PlayOutcome>? Ended;
 
-    /// <summary>Feeds the host from now on; with <paramref name="quitAtEnd"/> the run quits once the play has ended.</summary>
+    /// <summary>
+    /// Feeds the host from now on; with <paramref name="quitAtEnd"/> the run quits once the play has ended.
+    /// The logical buttons read the feed at once, nothing held until frame 0: the level's first frame, which
+    /// starts it, already reads them, and what the devices held then must not count in a recording alone.
+    /// </summary>
     public void AttachTo(Host host, bool quitAtEnd)
     {
         host.AddInputSource(this);
+        VirtualButtons.Current.Feed = feed;
         if (quitAtEnd) Ended += _ => host.Engine.RequestQuit();
     }
 
@@ -49,11 +54,7 @@ public abstract class ReplaySession : IInputSource
     /// <summary>The input of counted frame <paramref name="frame"/> (0, 1, 2, ... in order).</summary>
     protected abstract ReplayInput NextInput(int frame, InputState state, VirtualButtons buttons);
 
-    private void OnPlayStarted(EngineContext engine)
-    {
-        engine.Random.Reseed(Seed);
-        VirtualButtons.Current.Feed = feed;
-    }
+    private void OnPlayStarted(EngineContext engine) => engine.Random.Reseed(Seed);
 
     private void OnEnded(PlayOutcome outcome, EngineContext engine)
     {

@@ -36,6 +36,24 @@ public sealed class ReplayPlayTests
 
         var replayed = HeadlessReplay.Play(ThroughTheFile(recorded), ReplayTestLevel.Register, timeoutSeconds: 30f);
         Assert.Equal(steered, replayed);
+
+        // A key held down all through the run and a tap of Tab every other frame do not reach the play, not
+        // even in the level's first frame, before frame 0, when the switch key is already read.
+        var meddled = HeadlessReplay.Play(recorded, engine =>
+        {
+            ReplayTestLevel.Register(engine);
+            engine.Services.Get<Host>()!.AddInputSource(new Meddler());
+        }, timeoutSeconds: 30f);
+        Assert.Equal(steered, meddled);
+    }
+
+    private sealed class Meddler : IInputSource
+    {
+        public void Fill(InputState state, EngineContext engine)
+        {
+            state.SetKey(Key.A, true);
+            state.SetKey(Key.Tab, engine.Time.FrameCount % 2 == 0);
+        }
     }
 
     [Fact]
