@@ -37,6 +37,9 @@ internal sealed class ReplayLauncher
             if (cmd.PlayLevel is { } n && n != read.Replay.Level)
                 return Refuse($"the replay {file} is of level {read.Replay.Level}, not of --play {n}", Array.Empty<string>());
             l.replay = read.Replay;
+            // --play N is checked with the other options; a replay's own level is checked here.
+            if (cmd.PlayLevel == null && !cmd.TestLevel && LevelFiles.NotShipped(read.Replay.Level) is { } notShipped)
+                return Refuse($"the replay {file} cannot be played: " + notShipped, Array.Empty<string>());
         }
         if (cmd.MovesFile is { } movesFile)
         {

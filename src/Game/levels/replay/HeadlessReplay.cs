@@ -7,9 +7,6 @@ using Orvane.Runtime;
 /// </summary>
 public static class HeadlessReplay
 {
-    /// <summary>The launch and the loading screen come before the play's own time limit.</summary>
-    public const float LaunchAllowanceSeconds = 60f;
-
     /// <summary>Plays <paramref name="replay"/>; <paramref name="prepare"/> may put other levels among the resources first.</summary>
     public static PlayOutcome Play(Replay replay, Action<EngineContext>? prepare = null, float timeoutSeconds = PlayWatch.TimeoutSeconds)
     {
@@ -42,7 +39,8 @@ public static class HeadlessReplay
 
     private static PlayOutcome Run(HeadlessHost host, ReplaySession session, float timeoutSeconds)
     {
-        host.RunUntil(() => session.Outcome != null || host.Engine.QuitRequested, LaunchAllowanceSeconds + timeoutSeconds);
+        // The watch itself ends a play that never starts or never finishes; the bound here is a second guard.
+        host.RunUntil(() => session.Outcome != null || host.Engine.QuitRequested, PlayWatch.LaunchAllowanceFrames / 60f + timeoutSeconds + 1f);
         return session.Outcome ?? new PlayOutcome(PlayOutcome.Kinds.Timeout, session.Watch.Frame + 1);
     }
 }

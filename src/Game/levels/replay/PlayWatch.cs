@@ -12,6 +12,10 @@ public sealed class PlayWatch
 
     private readonly int timeoutFrames;
     private LevelController? level;
+    private int framesBeforeStart;
+
+    /// <summary>The launch, the loading screen and the scene load come before the play's own time limit.</summary>
+    public const int LaunchAllowanceFrames = 60 * 60;
 
     public PlayWatch(float timeoutSeconds = TimeoutSeconds) =>
         timeoutFrames = (int)MathF.Ceiling(timeoutSeconds / PlayOutcome.FrameSeconds - 1e-4f);
@@ -37,7 +41,12 @@ public sealed class PlayWatch
         var state = controller != null ? controller.CurrentState : GameController.States.None;
         if (!Started)
         {
-            if (state != GameController.States.Playing) return false;
+            if (state != GameController.States.Playing)
+            {
+                // A level that never comes (it failed to load) must not keep a headless run going for ever.
+                if (++framesBeforeStart >= timeoutFrames + LaunchAllowanceFrames) End(PlayOutcome.Kinds.Timeout, engine);
+                return false;
+            }
             Started = true;
             level = controller!.LevelController;
             PlayStarted?.Invoke(engine);
