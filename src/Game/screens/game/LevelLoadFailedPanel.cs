@@ -9,7 +9,7 @@ using Orvane.Runtime.UI;
 /// </summary>
 public class LevelLoadFailedPanel : Frame
 {
-    public const string Title = "This level could not be loaded";
+    public const string Title = "Cannot load this level";
 
     public Button? btnHome;
     public Text? txtMessage;

@@ -18,10 +18,10 @@ public class HomeBackdrop : Component, IDrawable
         TitleArt.Gradient(list, size, Sky, Dusk);
         var ground = size.Y * 0.82f;
         list.Rect(new Vector2(0f, ground), size, Ground);
-        TitleArt.Gate(list, new Vector2(mid - 700f, ground), 300f, TitleArt.Red);
-        TitleArt.Gate(list, new Vector2(mid + 700f, ground), 300f, TitleArt.Blue);
-        TitleArt.Figure(list, new Vector2(mid - 480f, ground), 240f, TitleArt.Red, 1f);
-        TitleArt.Figure(list, new Vector2(mid + 480f, ground), 240f, TitleArt.Blue, -1f);
+        TitleArt.Gate(list, new Vector2(mid - 780f, ground), 300f, TitleArt.Red);
+        TitleArt.Gate(list, new Vector2(mid + 780f, ground), 300f, TitleArt.Blue);
+        TitleArt.Figure(list, new Vector2(mid - 580f, ground), 240f, TitleArt.Red, 1f);
+        TitleArt.Figure(list, new Vector2(mid + 580f, ground), 240f, TitleArt.Blue, -1f);
         TitleArt.CentredText(list, title, mid, size.Y * 0.14f, 130f, TitleArt.Ink, bold: true);
     }
 }
