@@ -24,6 +24,15 @@ public sealed class CommandLine
     public IReadOnlyList<string> Settings => settings;
     /// <summary>The level files to check (empty: the shipped levels), when the run only checks levels.</summary>
     public IReadOnlyList<string>? CheckLevels { get; private set; }
+    /// <summary>A replay to play (its level when --play is not given).</summary>
+    public string? ReplayFile { get; private set; }
+    /// <summary>Where to write the replay of the play.</summary>
+    public string? RecordFile { get; private set; }
+    /// <summary>A move script that steers the play (with --record, how solutions are made).</summary>
+    public string? MovesFile { get; private set; }
+    /// <summary>A level file played as level --play N instead of the shipped one.</summary>
+    public string? LevelFile { get; private set; }
+    public bool VerifyLevels { get; private set; }
 
     private readonly List<string> settings = new();
 
@@ -36,6 +45,11 @@ public sealed class CommandLine
         CommandOption.Switch("--test-level", c => c.TestLevel = true),
         CommandOption.Switch("--help", c => c.ShowHelp = true),
         CommandOption.Switch("-h", c => c.ShowHelp = true),
+        CommandOption.Switch("--verify-levels", c => c.VerifyLevels = true),
+        new("--replay", "FILE", (c, s) => { c.ReplayFile = s; return null; }),
+        new("--record", "FILE", (c, s) => { c.RecordFile = s; return null; }),
+        new("--moves", "FILE", (c, s) => { c.MovesFile = s; return null; }),
+        new("--level-file", "FILE", (c, s) => { c.LevelFile = s; return null; }),
         new("--seconds", "S", (c, s) =>
         {
             if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
@@ -98,6 +112,7 @@ public sealed class CommandLine
             return Fail("--scene and --play each choose the first scene; give only one", out error);
         if (result.Headless && result.ScreenshotPath != null)
             return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
+        if (ReplayOptions.Check(result) is { } replayProblem) return Fail(replayProblem, out error);
         error = null;
         return true;
     }

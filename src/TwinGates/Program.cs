@@ -7,6 +7,8 @@ public static class Program
 {
     public const int ExitOk = 0;
     public const int ExitNoWindow = 1;
+    /// <summary>A verified level, a headless replay or a move script that did not win.</summary>
+    public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
     public static int Main(string[] args)
@@ -24,6 +26,7 @@ public static class Program
             return ExitOk;
         }
         if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
+        if (cmd.VerifyLevels) return SolutionCheck.Run(Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder), Console.Out);
         // Everything that can be known wrong is refused here, before a window opens or anyone plays.
         if (cmd.PlayLevel is { } play && !(cmd.TestLevel && play == TestLevels.Level) && LevelFiles.NotShipped(play) is { } notShipped)
         {
@@ -32,6 +35,7 @@ public static class Program
         }
         AutomationScript? script = null;
         if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;
+        if (!ReplayLauncher.TryLoad(cmd, out var replays)) return ExitUsage;
         var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
         if (DataFolderCheck.Prepare(dataDir) is { } unusable)
         {
@@ -40,7 +44,12 @@ public static class Program
         }
 
         Logs.SetState(cmd.Log);
-        var engineOptions = new EngineOptions { PrefsFile = Path.Combine(dataDir, DataFolderFiles.Prefs), RandomSeed = ChooseSeed(cmd) };
+        var engineOptions = new EngineOptions
+        {
+            // A recorded or replayed play starts from a new player's progress and changes no one's saves.
+            PrefsFile = ReplayOptions.PlaysSession(cmd) ? null : Path.Combine(dataDir, DataFolderFiles.Prefs),
+            RandomSeed = replays!.Seed ?? ChooseSeed(cmd),
+        };
         // Attached before the engine starts, so a store that cannot be read is reported.
         engineOptions.LogSinks.Add(new ConsoleLogSink());
 
@@ -58,17 +67,18 @@ public static class Program
         using var run = host;
         TwinGatesGame.Install(host.Engine, new GameOptions
         {
-            PlayLevel = cmd.PlayLevel,
+            PlayLevel = replays.Level,
             StartScene = cmd.Scene,
             AutomationFile = cmd.AutomationFile,
             TestLevel = cmd.TestLevel,
             DataDirectory = dataDir,
-            SettingOverrides = cmd.Settings,
+            SettingOverrides = ReplayOptions.PlaysSession(cmd) ? ReplaySettings.With(cmd.Settings) : cmd.Settings,
         });
         Logs.Log($"[TwinGates] Random seed {engineOptions.RandomSeed}");
         if (script != null) AutomationScript.Attach(host, script, cmd.AutomationFile!);
+        replays.Attach(host, engineOptions.RandomSeed);
         host.StopAfterGameSeconds = cmd.Seconds;
-        return host.Run();
+        return replays.ExitCode(host, host.Run());
     }
 
     // Players get new draws every run; a scripted run repeats itself unless told otherwise, and --seed

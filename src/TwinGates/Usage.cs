@@ -17,11 +17,17 @@ public static class Usage
           --test-level        make level 1 the scripted test level (K wins, L loses; for automated runs)
           --seed N            seed the game's random draws with N (default: fixed with --automation, else new each run)
           --set KEY=VALUE     override one service setting of settings.json in the data folder (repeatable; the keys are in README.md)
+          --replay FILE       play the replay in FILE (its level, or --play N's): headless, print win, lose or timeout with the play's time
+          --record FILE       write the replay of the play of --play N to FILE when it ends
+          --moves FILE        steer the play of --play N by the move script in FILE (with --record: write a solution)
+          --level-file FILE   play FILE as level --play N instead of the shipped level
+          --verify-levels     play every shipped level with its solution replay; exit 1 if any does not win
           --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 1 if any fails
           --help              show this text
 
-        Exit codes: 0 after a normal quit; 1 when no window can be opened, an automation script failed or a
-        checked level failed; 2 for a bad command line, a data folder that cannot be written, or an automation
-        script that cannot run as written; 3 after an unexpected error (what the run had is saved first).
+        Exit codes: 0 after a normal quit; 1 when no window can be opened, an automation script failed, a
+        checked or verified level failed, or a headless replay or move script did not win; 2 for a bad command
+        line, a data folder that cannot be written, or an automation script, replay or move script that cannot
+        run as written; 3 after an unexpected error (what the run had is saved first).
         """;
 }

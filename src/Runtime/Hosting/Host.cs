@@ -38,8 +38,19 @@ public abstract class Host : IDisposable
     public void AddInputSource(IInputSource source) => inputSources.Add(source);
     public void RemoveInputSource(IInputSource source) => inputSources.Remove(source);
 
-    /// <summary>Runs one frame with the clock's time.</summary>
-    public void Step() => Step(Clock.NextFrame());
+    /// <summary>
+    /// When set, every frame of <see cref="Run"/> advances the game by exactly this much, whatever the clock
+    /// says (a recorded or replayed play in the window, so its frames are the headless ones); a window still
+    /// paces its frames to real time at its target frame rate.
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
+
+    /// <summary>Runs one frame with the clock's time (or the fixed frame time, when set).</summary>
+    public void Step()
+    {
+        var clockSeconds = Clock.NextFrame();
+        Step(FixedFrameSeconds ?? clockSeconds);
+    }
 
     public void Step(float frameSeconds)
     {

@@ -47,11 +47,27 @@ public sealed class VirtualButton
 
     public void ReleaseScreen() => screenHolds = 0;
 
+    /// <summary>Whether the devices and on-screen holds hold it now, whatever feed is set (what a recording samples).</summary>
+    public bool IsHeldByDevices => ReadWithoutFeed(() => IsHeld);
+
+    /// <summary>Whether the devices and on-screen holds pressed it this frame, whatever feed is set.</summary>
+    public bool WasPressedByDevices => ReadWithoutFeed(() => WasPressed);
+
+    private bool ReadWithoutFeed(Func<bool> read)
+    {
+        if (owner == null) return read();
+        var feed = owner.Feed;
+        owner.Feed = null;
+        try { return read(); }
+        finally { owner.Feed = feed; }
+    }
+
     public bool IsHeld
     {
         get
         {
             if (owner is { IsBlocked: true }) return false;
+            if (owner?.Feed is { } feed) return feed.IsHeld(Name);
             if (screenHolds > 0) return true;
             if (!EngineContext.HasCurrent) return false;
             var state = EngineContext.Current.InputState;
@@ -68,6 +84,7 @@ public sealed class VirtualButton
         get
         {
             if (!EngineContext.HasCurrent || owner is { IsBlocked: true }) return false;
+            if (owner?.Feed is { } feed) return feed.WasPressed(Name);
             var engine = EngineContext.Current;
             if (screenPressedFrame == engine.Time.FrameCount) return true;
             var state = engine.InputState;

@@ -19,6 +19,12 @@ public sealed class VirtualButtons
 
     public bool IsBlocked => Blocked?.Invoke() ?? false;
 
+    /// <summary>
+    /// While set, every button reads only this feed (a replay, or the snapshot a recording keeps): the
+    /// devices and the on-screen holds are not read. A block still wins.
+    /// </summary>
+    public IButtonFeed? Feed { get; set; }
+
     /// <summary>The buttons of the running engine, made with the default bindings on first use.</summary>
     public static VirtualButtons Current
     {
