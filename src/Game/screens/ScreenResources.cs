@@ -10,6 +10,8 @@ public static class ScreenResources
         Add<GetRewardPanel>(resources, GetRewardPanel.CreateTemplate);
         Add<GamePanel>(resources, GamePanel.CreateTemplate);
         Add<PausePanel>(resources, PausePanel.CreateTemplate);
+        Add<DailyRewardPanel>(resources, DailyRewardPanel.CreateTemplate);
+        Add<GetSkinPanel>(resources, GetSkinPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

@@ -1,0 +1,56 @@
+using Orvane.Engine.UI;
+using Orvane.Runtime;
+using Orvane.Runtime.Raylib;
+
+namespace TwinGates.Tests.UI;
+
+/// <summary>
+/// Pictures of the meta screens, each pushed on the home scene's HUD in a real window. A command, not a
+/// check: it runs only when ORVANE_META_SHOTS names the folder to write to (see README).
+/// </summary>
+public sealed class MetaScreenShots
+{
+    private static readonly (string file, Action<HUD> push)[] Screens =
+    {
+        ("meta-daily-reward.png", h => h.Push<DailyRewardPanel>(null, null)),
+        ("meta-get-skin.png", h => h.Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!), null)),
+    };
+
+    [Fact]
+    public void Pictures_of_the_meta_screens()
+    {
+        var folder = Environment.GetEnvironmentVariable("ORVANE_META_SHOTS");
+        if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        Directory.CreateDirectory(folder);
+        using var host = new WindowHost(new EngineOptions { RandomSeed = 7 }, new WindowOptions { Audio = false, Width = 1920, Height = 1080 });
+        TwinGatesGame.Install(host.Engine, new GameOptions
+        {
+            SettingOverrides = new[] { "appOpen.tier1.fillRate=0", "appOpen.tier2.fillRate=0", "appOpen.tier3.fillRate=0" },
+        });
+        RunUntil(host, () => host.Engine.Scenes.ActiveScene.Name == "Home" && HUD.HasInstance, 60f);
+        RunFor(host, 1f);
+        var shots = host.Engine.Services.Get<IScreenshotService>()!;
+        foreach (var (file, push) in Screens)
+        {
+            while (HUD.Instance!.Count > 0) { HUD.Instance.Pop(null); host.Step(); }
+            push(HUD.Instance!);
+            RunFor(host, 1.2f);
+            var before = shots.Written;
+            shots.Capture(Path.Combine(folder, file));
+            RunUntil(host, () => shots.Written > before, 5f);
+        }
+    }
+
+    private static void RunFor(Host host, float seconds)
+    {
+        var end = host.Engine.Time.UnscaledTime + seconds;
+        while (host.Engine.Time.UnscaledTime < end) host.Step();
+    }
+
+    private static void RunUntil(Host host, Func<bool> done, float seconds)
+    {
+        var end = host.Engine.Time.UnscaledTime + seconds;
+        while (!done() && host.Engine.Time.UnscaledTime < end) host.Step();
+        Assert.True(done());
+    }
+}
