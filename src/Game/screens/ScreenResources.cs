@@ -12,6 +12,8 @@ public static class ScreenResources
         Add<PausePanel>(resources, PausePanel.CreateTemplate);
         Add<DailyRewardPanel>(resources, DailyRewardPanel.CreateTemplate);
         Add<GetSkinPanel>(resources, GetSkinPanel.CreateTemplate);
+        Add<GiftPanel>(resources, GiftPanel.CreateTemplate);
+        Add<LuckySpinPanel>(resources, LuckySpinPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

@@ -13,6 +13,8 @@ public sealed class MetaScreenShots
     private static readonly (string file, Action<HUD> push)[] Screens =
     {
         ("meta-daily-reward.png", h => h.Push<DailyRewardPanel>(null, null)),
+        ("meta-gift.png", h => { GameData.gift.Data.Open(1); GameData.gift.Data.OnRewardAdCompleted(1); h.Push<GiftPanel>(null, null); }),
+        ("meta-lucky-spin.png", h => h.Push<LuckySpinPanel>(null, null)),
         ("meta-get-skin.png", h => h.Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!), null)),
     };
 
