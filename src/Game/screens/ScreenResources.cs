@@ -14,6 +14,7 @@ public static class ScreenResources
         Add<GetSkinPanel>(resources, GetSkinPanel.CreateTemplate);
         Add<GiftPanel>(resources, GiftPanel.CreateTemplate);
         Add<LuckySpinPanel>(resources, LuckySpinPanel.CreateTemplate);
+        Add<SkinPanel>(resources, SkinPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

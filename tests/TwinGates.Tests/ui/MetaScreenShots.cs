@@ -15,6 +15,7 @@ public sealed class MetaScreenShots
         ("meta-daily-reward.png", h => h.Push<DailyRewardPanel>(null, null)),
         ("meta-gift.png", h => { GameData.gift.Data.Open(1); GameData.gift.Data.OnRewardAdCompleted(1); h.Push<GiftPanel>(null, null); }),
         ("meta-lucky-spin.png", h => h.Push<LuckySpinPanel>(null, null)),
+        ("meta-skins-premium.png", h => h.Push<SkinPanel>(null, null)),
         ("meta-get-skin.png", h => h.Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!), null)),
     };
 
