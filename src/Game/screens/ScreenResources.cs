@@ -15,6 +15,7 @@ public static class ScreenResources
         Add<GiftPanel>(resources, GiftPanel.CreateTemplate);
         Add<LuckySpinPanel>(resources, LuckySpinPanel.CreateTemplate);
         Add<SkinPanel>(resources, SkinPanel.CreateTemplate);
+        Add<PetPanel>(resources, PetPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

@@ -16,6 +16,7 @@ public sealed class MetaScreenShots
         ("meta-gift.png", h => { GameData.gift.Data.Open(1); GameData.gift.Data.OnRewardAdCompleted(1); h.Push<GiftPanel>(null, null); }),
         ("meta-lucky-spin.png", h => h.Push<LuckySpinPanel>(null, null)),
         ("meta-skins-premium.png", h => h.Push<SkinPanel>(null, null)),
+        ("meta-pets.png", h => { GameData.pet.Data.AddPet(2); h.Push<PetPanel>(null, null); }),
         ("meta-get-skin.png", h => h.Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!), null)),
     };
 
