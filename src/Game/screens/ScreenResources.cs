@@ -16,6 +16,7 @@ public static class ScreenResources
         Add<LuckySpinPanel>(resources, LuckySpinPanel.CreateTemplate);
         Add<SkinPanel>(resources, SkinPanel.CreateTemplate);
         Add<PetPanel>(resources, PetPanel.CreateTemplate);
+        Add<SelectLevelPanel>(resources, SelectLevelPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

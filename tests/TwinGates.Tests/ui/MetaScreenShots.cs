@@ -17,6 +17,7 @@ public sealed class MetaScreenShots
         ("meta-lucky-spin.png", h => h.Push<LuckySpinPanel>(null, null)),
         ("meta-skins-premium.png", h => h.Push<SkinPanel>(null, null)),
         ("meta-pets.png", h => { GameData.pet.Data.AddPet(2); h.Push<PetPanel>(null, null); }),
+        ("meta-level-select.png", h => { for (var l = 1; l < 7; l++) GameData.level.Data.OnLevelCompleted(l); h.Push<SelectLevelPanel>(null, null); }),
         ("meta-get-skin.png", h => h.Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!), null)),
     };
 

@@ -76,7 +76,7 @@ public class AdsFreeSkin : Component
     public static AdsFreeSkin Build(Transform parent, string name, UIAnchor anchor, Vector2 position, Vector2 size)
     {
         var card = MetaCell.Card(parent, name, anchor, position, size, "Free Skin");
-        var (red, blue) = SkinFigures.Pair(card.Transform, "Figures", UIAnchor.Top, new Vector2(0f, 70f), new Vector2(size.X - 40f, size.Y - 220f));
+        var (red, blue) = SkinFigures.Pair(card.Transform, "Figures", UIAnchor.Top, new Vector2(0f, 70f), new Vector2(size.X - 40f, MathF.Min(size.Y - 220f, (size.X - 40f) * 0.8f)));
         SkinFigures.Dance(red, 2f);
         SkinFigures.Dance(blue, 5f);
         var get = UIBuild.Button(card.Transform, "GetFreeSkin", "Get", UIAnchor.Bottom, new Vector2(0f, -24f), new Vector2(size.X - 60f, 110f), UITheme.Warning, Icons.Video);
