@@ -12,14 +12,23 @@ public sealed class MetaScreenShots
 {
     private static readonly (string file, Action<HUD> push)[] Screens =
     {
-        ("meta-daily-reward.png", h => h.Push<DailyRewardPanel>(null, null)),
+        ("meta-daily-reward.png", h => { GameData.dailyReward.Data.OnRewardCollected(1); h.Push<DailyRewardPanel>(null, null); }),
         ("meta-gift.png", h => { GameData.gift.Data.Open(1); GameData.gift.Data.OnRewardAdCompleted(1); h.Push<GiftPanel>(null, null); }),
         ("meta-lucky-spin.png", h => h.Push<LuckySpinPanel>(null, null)),
         ("meta-skins-premium.png", h => h.Push<SkinPanel>(null, null)),
+        ("meta-skins-rescue.png", h => { Progress(3); h.Push<SkinPanel>(null, null)!.toggleRescue!.IsOn = true; }),
+        ("meta-skins-coin.png", h => { GameData.inventory.Data.Add(new ItemStack(ItemID.Coin, 25000)); h.Push<SkinPanel>(null, null)!.toggleCoin!.IsOn = true; }),
         ("meta-pets.png", h => { GameData.pet.Data.AddPet(2); h.Push<PetPanel>(null, null); }),
-        ("meta-level-select.png", h => { for (var l = 1; l < 7; l++) GameData.level.Data.OnLevelCompleted(l); h.Push<SelectLevelPanel>(null, null); }),
+        ("meta-level-select.png", h => { Progress(7); h.Push<SelectLevelPanel>(null, null); }),
         ("meta-get-skin.png", h => h.Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!), null)),
+        // Last: the turn goes on after the shot and ends in a reward panel.
+        ("meta-lucky-spin-turning.png", h => h.Push<LuckySpinPanel>(null, null)!.btnFreeSpin!.Click()),
     };
+
+    private static void Progress(int unlocked)
+    {
+        while (GameData.level.Data.LevelUnlocked < unlocked) GameData.level.Data.OnLevelCompleted(GameData.level.Data.LevelUnlocked);
+    }
 
     [Fact]
     public void Pictures_of_the_meta_screens()

@@ -10,9 +10,11 @@ using Orvane.Runtime.UI;
 public readonly record struct MetaScreen(Canvas Canvas, SceneObject Root, Transform Card, Button? Close)
 {
     public const float TitleHeight = 110f;
+    private const float CounterWidth = 300f;
 
-    /// <summary>A screen root with its card; <paramref name="closable"/> adds the close button (a frame button that hides the screen).</summary>
-    public static MetaScreen Build(string name, string title, Vector2 cardSize, Sprite? icon = null, bool closable = true, int sortingOrder = 5)
+    /// <summary>A screen root with its card; <paramref name="closable"/> adds the close button (a frame button that hides the screen), <paramref name="counters"/> a counter per good at the top right.</summary>
+    public static MetaScreen Build(string name, string title, Vector2 cardSize, Sprite? icon = null, bool closable = true, int sortingOrder = 5,
+        ItemID[]? counters = null)
     {
         var canvas = UIBuild.Canvas(name, sortingOrder);
         var root = canvas.SceneObject;
@@ -30,6 +32,14 @@ public readonly record struct MetaScreen(Canvas Canvas, SceneObject Root, Transf
         {
             close = UIBuild.IconButton(card.Transform, "Close", Icons.Close, UIAnchor.TopRight, new Vector2(40f, -40f), 100f, UITheme.Danger);
             close.SceneObject.AddComponent<ButtonHide>();
+        }
+        // Counters of the goods the screen pays or spends, so coins flying in land on a number that grows.
+        // The first by the top right corner, the second by the top left, clear of the centred title.
+        var ids = counters ?? Array.Empty<ItemID>();
+        for (var i = 0; i < ids.Length && i < 2; i++)
+        {
+            var x = i == 0 ? (closable ? -170f : -40f) : -(cardSize.X - CounterWidth - 40f);
+            GameHud.Counter(card.Transform, ids[i] + " Counter", ids[i], new Vector2(x, 30f));
         }
         return new MetaScreen(canvas, root, card.Transform, close);
     }

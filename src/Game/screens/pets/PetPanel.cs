@@ -60,7 +60,7 @@ public class PetPanel : Frame
 
     public static Template CreateTemplate() => Template.FromBuilder(nameof(PetPanel), () =>
     {
-        var screen = MetaScreen.Build(nameof(PetPanel), "Pets", new Vector2(1780f, 820f));
+        var screen = MetaScreen.Build(nameof(PetPanel), "Pets", new Vector2(1780f, 820f), counters: new[] { ItemID.Coin, ItemID.Heart });
         var list = UIBuild.Layout(screen.Card, "Pets", LayoutKind.Vertical, UIAnchor.TopLeft, new Vector2(50f, 140f), new Vector2(PetView.Size.X, 640f),
             spacing: 24f, childAlignment: TextAlignment.UpperCenter);
         var detailBack = UIBuild.Panel(screen.Card, "DetailBack", UIAnchor.TopRight, new Vector2(-40f, 130f), new Vector2(1340f, 660f), UITheme.Surface,

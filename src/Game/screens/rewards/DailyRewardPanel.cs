@@ -40,7 +40,7 @@ public class DailyRewardPanel : Frame
 
     public static Template CreateTemplate() => Template.FromBuilder(nameof(DailyRewardPanel), () =>
     {
-        var screen = MetaScreen.Build(nameof(DailyRewardPanel), "Daily Reward", new Vector2(1780f, 800f), closable: false);
+        var screen = MetaScreen.Build(nameof(DailyRewardPanel), "Daily Reward", new Vector2(1780f, 800f), closable: false, counters: new[] { ItemID.Coin, ItemID.Heart });
         var days = DailyRewardDatabase.Instance?.days ?? Array.Empty<DailyRewardDatabase.DailyRewardData>();
         var slots = new DailyRewardSlot[days.Length];
         var start = -(days.Length - 1) * (CellSize.X + CellGap) * 0.5f;

@@ -116,7 +116,7 @@ public class LuckySpinPanel : Frame
 
     public static Template CreateTemplate() => Template.FromBuilder(nameof(LuckySpinPanel), () =>
     {
-        var screen = MetaScreen.Build(nameof(LuckySpinPanel), "Lucky Spin", new Vector2(1780f, 800f));
+        var screen = MetaScreen.Build(nameof(LuckySpinPanel), "Lucky Spin", new Vector2(1780f, 800f), counters: new[] { ItemID.Coin, ItemID.Heart });
         var data = LuckySpinDatabase.Instance;
         var wheel = LuckySpinWheel.Build(screen.Card, data?.sectors ?? Array.Empty<LuckySpinDatabase.SectorData>(),
             UIAnchor.Left, new Vector2(120f, 30f), 600f);

@@ -44,10 +44,12 @@ public static class LuckySpinWheel
         var pointer = UIBuild.Image(box.Transform, "Arrow", Icons.ArrowUp, UIAnchor.Top, new Vector2(0f, -60f), new Vector2(110f, 110f), UITheme.Danger);
         pointer.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var arrow = pointer.SceneObject.AddComponent(new LuckySpinArrow { audio = Audio.ForSound(SoundBank.Click) });
-        return box.SceneObject.AddComponent(new LuckySpin
+        var spin = box.SceneObject.AddComponent(new LuckySpin
         {
             wheel = wheel.Transform, arrow = arrow, slots = slots, spinAudio = Audio.ForSound(SoundBank.Reward),
         });
+        arrow.spin = spin;
+        return spin;
     }
 
     // What the sector pays, near the rim along its axis.

@@ -9,7 +9,7 @@ using Orvane.Runtime.UI;
 /// </summary>
 public class SkinDetailView : View<SkinData?>
 {
-    public const float ButtonSpacing = 30f;
+    public const float ButtonSpacing = 20f;
 
     public SkeletonSkinView? redSkinView;
     public SkeletonSkinView? blueSkinView;
@@ -112,18 +112,19 @@ public class SkinDetailView : View<SkinData?>
         SkinFigures.Dance(red);
         SkinFigures.Dance(blue, 4f);
         var buttonSize = new Vector2(300f, UITheme.ButtonHeight);
+        var wide = new Vector2(340f, UITheme.ButtonHeight);
         var y = -20f;
         var tryButton = UIBuild.Button(box.Transform, "Try", "Try", UIAnchor.Bottom, new Vector2(0f, y), buttonSize, UITheme.Accent, Icons.Video);
         var get = UIBuild.Button(box.Transform, "Get", "Get", UIAnchor.Bottom, new Vector2(0f, y), buttonSize, UITheme.Warning, Icons.Video);
-        var random = UIBuild.Button(box.Transform, "UnlockRandom", null, UIAnchor.Bottom, new Vector2(0f, y), new Vector2(340f, UITheme.ButtonHeight), UITheme.Success);
+        var random = UIBuild.Button(box.Transform, "UnlockRandom", null, UIAnchor.Bottom, new Vector2(0f, y), new Vector2(320f, UITheme.ButtonHeight), UITheme.Success);
         var price = ItemView.CreateTemplate();
         price.SceneObject.Name = "Price";
         price.Transform.SetParent(random.Transform, false);
         price.GetComponent<RectTransform>()!.Place(UIAnchor.Center, new Vector2(10f, 0f), new Vector2(300f, 90f));
         price.txtAmount!.color = UITheme.TextLight;
         price.txtAmount.fontSize = UITheme.ButtonTextSize;
-        var equip = UIBuild.Button(box.Transform, "Equip", "Equip", UIAnchor.Bottom, new Vector2(0f, y), buttonSize, UITheme.Primary, Icons.Shirt);
-        var equipped = UIBuild.Button(box.Transform, "Equipped", "Equipped", UIAnchor.Bottom, new Vector2(0f, y), buttonSize, UITheme.Success, Icons.Check);
+        var equip = UIBuild.Button(box.Transform, "Equip", "Equip", UIAnchor.Bottom, new Vector2(0f, y), wide, UITheme.Primary, Icons.Shirt);
+        var equipped = UIBuild.Button(box.Transform, "Equipped", "Equipped", UIAnchor.Bottom, new Vector2(0f, y), wide, UITheme.Success, Icons.Check);
         equipped.interactable = false;
         return box.SceneObject.AddComponent(new SkinDetailView
         {

@@ -101,7 +101,7 @@ public class SkinPanel : Frame
 
     public static Template CreateTemplate() => Template.FromBuilder(nameof(SkinPanel), () =>
     {
-        var screen = MetaScreen.Build(nameof(SkinPanel), "Skins", new Vector2(1780f, 820f));
+        var screen = MetaScreen.Build(nameof(SkinPanel), "Skins", new Vector2(1780f, 820f), counters: new[] { ItemID.Coin });
         var tabs = MetaTabs.Group(screen.Card, "Tabs", UIAnchor.TopLeft, new Vector2(50f, 130f), new Vector2(1000f, 90f));
         var tabSize = new Vector2(310f, 84f);
         var premium = MetaTabs.Tab(tabs, "Premium", "Premium", new Vector2(0f, 0f), tabSize, isOn: true);
