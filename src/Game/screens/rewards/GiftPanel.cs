@@ -40,8 +40,8 @@ public class GiftPanel : Frame
         var get = UIBuild.Button(c, "Get", "Get", UIAnchor.Bottom, new Vector2(0f, -24f), buttonSize, UITheme.Warning, Icons.Video);
         var unlocked = UIBuild.Button(c, "Unlocked", "Owned", UIAnchor.Bottom, new Vector2(0f, -24f), buttonSize, UITheme.Success, Icons.Check);
         unlocked.interactable = false;
-        var open = UIBuild.Button(c, "Open", "Open", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UITheme.Accent, Icons.Gift);
-        open.RectTransform!.Stretch(16f, 80f, 16f, 16f);
+        var open = UIBuild.Button(c, "Open", null, UIAnchor.Bottom, new Vector2(0f, -16f), new Vector2(CellSize.X - 32f, CellSize.Y - 96f), UITheme.Accent, Icons.Gift);
+        UIBuild.Text(open.Transform, "Label", "Open", UIAnchor.Bottom, new Vector2(0f, -30f), new Vector2(240f, 70f), UITheme.ButtonTextSize, UITheme.TextLight, bold: true);
         return cell.SceneObject.AddComponent(new GiftSlot
         {
             slotIndex = index, redSkinView = red, blueSkinView = blue, btnOpen = open, btnGet = get, btnUnlocked = unlocked,

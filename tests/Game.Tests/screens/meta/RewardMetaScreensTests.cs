@@ -116,4 +116,39 @@ public sealed class RewardMetaScreensTests : MetaScreenFixture
     [InlineData(90061, "Free Spin in:\n01:01:01")]
     public void The_countdown_text_shows_hours_minutes_and_seconds(int seconds, string text) =>
         Assert.Equal(text, LuckySpinPanel.CooldownText(seconds));
+
+    [Fact]
+    public void A_reached_bonus_point_pays_once_and_the_track_stays_full_from_20_spins()
+    {
+        for (var i = 0; i < 3; i++) GameData.spin.Data.OnAdsSpinCompleted();
+        var panel = Push<LuckySpinPanel>();
+        var three = panel.spinBonusSlots.Single(s => s.require == 3);
+        var six = panel.spinBonusSlots.Single(s => s.require == 6);
+        Assert.True(three.btnCollect!.Interactable);
+        Assert.False(six.btnCollect!.Interactable);
+        Assert.Equal(3 / 20f, panel.sliderSpinBonus!.Value, 3);
+
+        Press(three.btnCollect);
+        Assert.Equal(new[] { new ItemStack(ItemID.Coin, 1000) }, ShownRewards());
+        Assert.True(three.graphicColected!.ActiveSelf);
+        Assert.False(three.btnCollect.Interactable);
+
+        Click("Claim");
+        for (var i = 0; i < 20; i++) GameData.spin.Data.OnAdsSpinCompleted();
+        panel.UpdateSpin();
+        Assert.Equal(1f, panel.sliderSpinBonus.Value);
+    }
+
+    [Fact]
+    public void The_skin_bonus_grants_an_unowned_coin_skin_and_starts_the_track_over()
+    {
+        for (var i = 0; i < 20; i++) GameData.spin.Data.OnAdsSpinCompleted();
+        var panel = Push<LuckySpinPanel>();
+        Press(panel.spinBonusSlots.Single(s => s.require == 20).btnCollect);
+        var skin = Assert.IsType<GetSkinPanel>(Top).model!;
+        Assert.True(skin.IsCoin);
+        Assert.True(GameData.skin.Data.HasSkin(skin.Id));
+        Assert.Equal(0, GameData.spin.Data.SpinCount);
+        Assert.All(panel.spinBonusSlots, s => Assert.False(s.btnCollect!.Interactable));
+    }
 }
