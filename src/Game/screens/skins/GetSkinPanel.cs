@@ -30,11 +30,19 @@ public class GetSkinPanel : Frame
             view.Show();
         }
         openAudio?.Play();
+        ShowEquip();
     }
 
     private void Equip()
     {
         if (model != null) GameData.skin.Data.SetCurrentSkin(model.Id);
+        ShowEquip();
+    }
+
+    // A skin already worn has nothing to equip: the button stays, greyed, as the sign that it is on.
+    private void ShowEquip()
+    {
+        if (btnEquip != null) btnEquip.Interactable = model != null && GameData.skin.Data.GetCurrentSkin() != model.Id;
     }
 
     public static Template CreateTemplate() => Template.FromBuilder(nameof(GetSkinPanel), () =>

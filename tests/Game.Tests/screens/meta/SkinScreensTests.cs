@@ -84,6 +84,12 @@ public sealed class SkinScreensTests : MetaScreenFixture
         Assert.Equal(granted.Id, panel.Current!.Model!.Id);
         Assert.Equal(granted.Id, panel.skinDetailView.Model!.Id);
         Assert.False(panel.Current.lockGraphic!.ActiveSelf);
+        Assert.Equal("5,000", panel.GetComponentsInChildren<ItemListener>().Single(c => c.ItemID == ItemID.Coin).ItemView!.txtAmount!.text);
+
+        var announcement = Assert.IsType<GetSkinPanel>(Top);
+        Press(announcement.btnEquip);
+        Assert.Equal(granted.Id, GameData.skin.Data.GetCurrentSkin());
+        Assert.False(announcement.btnEquip!.Interactable);
     }
 
     [Fact]
