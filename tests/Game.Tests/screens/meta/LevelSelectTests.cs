@@ -112,4 +112,16 @@ public sealed class LevelSelectTests : MetaScreenFixture
         host.Step();
         Assert.Equal("Level 12", text.text);
     }
+
+    [Fact]
+    public void The_loaded_level_label_names_the_level_being_played()
+    {
+        var label = new SceneObject("Label");
+        var text = label.AddComponent<Text>();
+        label.AddComponent(new LevelLoadedDisplay { txtLevelName = text });
+        host.Engine.Scenes.ActiveScene.Add(label);
+        host.Step();
+        Assert.Equal(Game!.LoadLevelOption.name, text.text);
+        Assert.False(string.IsNullOrEmpty(text.text));
+    }
 }

@@ -151,4 +151,28 @@ public sealed class RewardMetaScreensTests : MetaScreenFixture
         Assert.Equal(0, GameData.spin.Data.SpinCount);
         Assert.All(panel.spinBonusSlots, s => Assert.False(s.btnCollect!.Interactable));
     }
+
+    [Fact]
+    public void After_a_free_spin_the_ad_spin_and_the_countdown_show_until_the_clock_allows_the_next_free_one()
+    {
+        var clock = new ManualWallClock(new DateTime(2026, 12, 23, 12, 0, 0));
+        host.Engine.WallClock = clock;
+        var panel = Push<LuckySpinPanel>();
+        Press(panel.btnFreeSpin);
+        host.RunSeconds(LuckySpin.TurnSeconds + 0.2f);
+        Assert.False(panel.btnFreeSpin!.SceneObject.ActiveSelf);
+        Assert.True(panel.btnAdsSpin!.SceneObject.ActiveSelf);
+        Assert.Equal("Free Spin in:\n00:00:01", panel.txtSpinCooldown!.text);
+
+        Hud.Peek()!.Hide(null); // the reward panel of the spin
+        Press(panel.btnAdsSpin);
+        WatchAdToTheEnd();
+        Assert.True(panel.luckySpin!.IsRotating);
+        host.RunSeconds(LuckySpin.TurnSeconds + 0.2f);
+        Assert.Equal(2, GameData.spin.Data.SpinCount);
+
+        clock.Now = clock.Now.AddSeconds(2);
+        host.RunSeconds(1.1f);
+        Assert.True(panel.btnFreeSpin.SceneObject.ActiveSelf);
+    }
 }
