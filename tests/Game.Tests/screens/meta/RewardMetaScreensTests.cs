@@ -102,6 +102,12 @@ public sealed class RewardMetaScreensTests : MetaScreenFixture
         for (var i = 1; i < 4; i++) Assert.Equal(i, reports[i].at, 1);
         Assert.Equal(3f, completedAt, 1);
 
+        // Counting up reports 0 at once, then 1 and 2.
+        reports.Clear();
+        timer.Start(2, v => reports.Add((v, 0f)), null, true);
+        host.RunSeconds(2.5f);
+        Assert.Equal(new[] { 0, 1, 2 }, reports.Select(r => r.value));
+
         // A stopped countdown never completes.
         completedAt = -1f;
         timer.StartCountdown(2, null, () => completedAt = 1f, true);
