@@ -96,6 +96,7 @@ public class SkinPanel : Frame
             var view = skinViews.GetView(i)!;
             view.Show();
             Select(view);
+            ScrollToFocus.Reveal(viewContainer?.Parent?.SceneObject.GetComponent<ScrollRect>(), view.GetComponent<RectTransform>());
         }
     }
 
@@ -109,6 +110,7 @@ public class SkinPanel : Frame
         var coin = MetaTabs.Tab(tabs, "Coin", "Coin", new Vector2(670f, 0f), tabSize, isOn: false);
         var grid = UIBuild.ScrollView(screen.Card, "Grid", UIAnchor.TopLeft, new Vector2(30f, 235f), new Vector2(1030f, 560f), LayoutKind.Grid,
             spacing: 22f, cellSize: SkinView.Size, columns: 4);
+        grid.SceneObject.AddComponent(new ScrollToFocus { scroll = grid });
         var detailBack = UIBuild.Panel(screen.Card, "DetailBack", UIAnchor.TopRight, new Vector2(-40f, 130f), new Vector2(660f, 660f), UITheme.SurfaceAlt,
             UITheme.SmallRadius, shadow: false);
         detailBack.raycastTarget = false;

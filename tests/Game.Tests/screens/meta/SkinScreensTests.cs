@@ -116,4 +116,19 @@ public sealed class SkinScreensTests : MetaScreenFixture
         Assert.Equal((3, 5, -1), (option.level, option.skin, option.pet));
         Assert.Equal(0, GameData.skin.Data.GetCurrentSkin());
     }
+
+    [Fact]
+    public void Moving_the_focus_down_the_rescue_grid_scrolls_the_focused_cell_into_view()
+    {
+        var panel = OpenTab(p => p.toggleRescue);
+        var scroll = panel.GetComponentsInChildren<ScrollRect>().Single();
+        var view = scroll.GetComponent<RectTransform>()!;
+        var last = panel.Cells.Last();
+        Assert.True(last.GetComponent<RectTransform>()!.Rect.YMax > view.Rect.YMax);
+
+        Orvane.Runtime.UI.EventSystem.Current.SetFocus(last.btnSelect);
+        host.Step();
+        host.Step();
+        Assert.InRange(last.GetComponent<RectTransform>()!.Rect.YMax, view.Rect.Y, view.Rect.YMax);
+    }
 }
