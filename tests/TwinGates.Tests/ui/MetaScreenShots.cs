@@ -21,8 +21,9 @@ public sealed class MetaScreenShots
         ("meta-pets.png", h => { GameData.pet.Data.AddPet(2); h.Push<PetPanel>(null, null); }),
         ("meta-level-select.png", h => { Progress(7); h.Push<SelectLevelPanel>(null, null); }),
         ("meta-get-skin.png", h => h.Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!), null)),
-        // Last: the turn goes on after the shot and ends in a reward panel.
         ("meta-lucky-spin-turning.png", h => h.Push<LuckySpinPanel>(null, null)!.btnFreeSpin!.Click()),
+        // The same turn, ended: the sector under the pointer is the one paid.
+        ("meta-lucky-spin-landed.png", h => { }),
     };
 
     private static void Progress(int unlocked)
@@ -46,8 +47,12 @@ public sealed class MetaScreenShots
         var shots = host.Engine.Services.Get<IScreenshotService>()!;
         foreach (var (file, push) in Screens)
         {
-            while (HUD.Instance!.Count > 0) { HUD.Instance.Pop(null); host.Step(); }
-            push(HUD.Instance!);
+            if (file == "meta-lucky-spin-landed.png") RunFor(host, LuckySpin.TurnSeconds);
+            else
+            {
+                while (HUD.Instance!.Count > 0) { HUD.Instance.Pop(null); host.Step(); }
+                push(HUD.Instance!);
+            }
             RunFor(host, 1.2f);
             var before = shots.Written;
             shots.Capture(Path.Combine(folder, file));
