@@ -25,6 +25,11 @@ public static class Program
         }
         if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
         // Everything that can be known wrong is refused here, before a window opens or anyone plays.
+        if (cmd.PlayLevel is { } play && !(cmd.TestLevel && play == TestLevels.Level) && LevelFiles.NotShipped(play) is { } notShipped)
+        {
+            Console.Error.WriteLine("TwinGates: --play: " + notShipped);
+            return ExitUsage;
+        }
         AutomationScript? script = null;
         if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;
         var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());

@@ -3,13 +3,13 @@ using Orvane.Runtime;
 
 /// <summary>
 /// The game scene's controller: on the scene's first frame it shows the top banner, pushes the in-game
-/// panel, starts the level chosen before the scene was loaded and plays the game music.
+/// panel, starts the level chosen before the scene was loaded (or says it could not be loaded) and plays the game music.
 /// </summary>
 public class GameSceneController : SceneController
 {
     public Audio? gameAudio;
 
-    /// <summary>The level to play when the game scene starts; set by whoever loads the scene. Never cleared.</summary>
+    /// <summary>The level to play when the game scene starts; set by whoever loads the scene, cleared once the play has started.</summary>
     public static LoadLevelOption pendingLoadLevelOption;
 
     protected override void OnSceneStart()
@@ -17,7 +17,14 @@ public class GameSceneController : SceneController
         GameAds.TryShowBannerAd(GameAds.BannerAdPosition.Top);
         // The panel comes first: its counters and key display are there when the level starts.
         if (HUD.HasInstance) HUD.Instance!.Push<GamePanel>();
-        GameController.Instance?.StartGame(pendingLoadLevelOption);
+        var option = pendingLoadLevelOption;
+        // Used once: a game scene opened later without a new choice must not replay this one.
+        pendingLoadLevelOption = default;
+        var game = GameController.Instance;
+        game?.StartGame(option);
+        // The level loads at once: one that failed would leave an empty room, so the play says so and offers home.
+        if (game?.LevelLoader?.State == LevelLoader.States.Failed && HUD.HasInstance)
+            HUD.Instance!.Push<LevelLoadFailedPanel>(p => p.Describe(option));
         gameAudio?.Play();
     }
 

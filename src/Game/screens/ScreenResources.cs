@@ -10,6 +10,8 @@ public static class ScreenResources
         Add<GetRewardPanel>(resources, GetRewardPanel.CreateTemplate);
         Add<GamePanel>(resources, GamePanel.CreateTemplate);
         Add<PausePanel>(resources, PausePanel.CreateTemplate);
+        Add<HomePanel>(resources, HomePanel.CreateTemplate);
+        Add<LevelLoadFailedPanel>(resources, LevelLoadFailedPanel.CreateTemplate);
         Add<DailyRewardPanel>(resources, DailyRewardPanel.CreateTemplate);
         Add<GetSkinPanel>(resources, GetSkinPanel.CreateTemplate);
         Add<GiftPanel>(resources, GiftPanel.CreateTemplate);

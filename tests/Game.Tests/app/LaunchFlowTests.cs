@@ -42,7 +42,7 @@ public sealed class LaunchFlowTests : IDisposable
         Assert.True(SceneLoader.HasInstance && AudioManager.HasInstance);
         Assert.Equal(ManagerTemplates.All().Count, manager.Transform.ChildCount);
         Assert.Null(host.Engine.Scenes.FindComponent<TitleScreen>());
-        Assert.NotNull(host.Engine.Scenes.FindComponent<HomePlaceholderScreen>());
+        Assert.NotNull(host.Engine.Scenes.FindComponent<HomeBackdrop>());
         Assert.Equal(new[] { "[GameManager] Load Game", "[GameManager] Initialize Game", "[GameManager] Start Game" },
             log.Messages().Where(m => m.StartsWith("[GameManager]", StringComparison.Ordinal)));
     }
@@ -55,9 +55,10 @@ public sealed class LaunchFlowTests : IDisposable
         Assert.Contains("Twin Gates", Texts());
 
         Assert.True(host.RunUntil(() => ActiveScene == "Home", HomeWithin));
-        host.Step();
-        Assert.Contains("Home", Texts());
-        Assert.Contains("Level 1/40", Texts());
+        // The home panel is pushed on the scene's first frame and filled as it shows.
+        host.RunFrames(3);
+        Assert.Contains("Play", Texts());
+        Assert.Contains("Level 1", string.Join(" ", Texts()));
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed class GameSceneStartTests : IDisposable
     public void Without_the_option_there_is_no_test_level_among_the_resources()
     {
         Install(testLevel: false);
-        Assert.False(host.Engine.Resources.Exists(TestLevels.PathOf(TestLevels.Level)));
+        // Level 1 is the shipped one, not the scripted stand-in.
+        Assert.Null(host.Engine.Resources.Load<Template>(TestLevels.PathOf(TestLevels.Level))?.GetComponent<ScriptedLevelController>());
     }
 }

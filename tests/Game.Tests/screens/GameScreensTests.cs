@@ -114,7 +114,9 @@ public sealed class GameScreensTests : GameScreenFixture
         Click("Home");
         Assert.Equal(States.Destroyed, Game!.CurrentState);
         Assert.True(host.RunUntil(() => InScene(GameScene.ByName.Home), 15f));
-        Assert.Equal(0, Hud.Count);
+        host.Step();
+        Assert.Equal(1, Hud.Count);
+        Assert.IsType<HomePanel>(Hud.Peek());
     }
 
     [Fact]

@@ -1,13 +1,12 @@
 using Orvane.Runtime;
 
-/// <summary>The home scene: its controller, for now the placeholder home screen with Enter leading to the game scene, and the notice shown when progress cannot be saved.</summary>
+/// <summary>The home scene: the picture behind the home panel, its controller (which pushes the panel), and the notice shown when progress cannot be saved.</summary>
 public static class HomeSceneBuilder
 {
     public static void Build(Scene scene)
     {
         var screen = new SceneObject("HomeScreen");
-        screen.AddComponent<HomePlaceholderScreen>();
-        screen.AddComponent(new SceneHotkey { key = Key.Enter, sceneIndex = GameScene.ByIndex.Game });
+        screen.AddComponent<HomeBackdrop>();
         scene.Add(screen);
 
         var controller = new SceneObject("HomeSceneController");

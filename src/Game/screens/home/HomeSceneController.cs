@@ -1,4 +1,6 @@
-/// <summary>The home scene's controller: the bottom banner and the home music on the scene's first frame.</summary>
+using Orvane.Engine.UI;
+
+/// <summary>The home scene's controller: the bottom banner, the home panel and the home music on the scene's first frame.</summary>
 public class HomeSceneController : SceneController
 {
     public Audio? homeAudio;
@@ -6,7 +8,13 @@ public class HomeSceneController : SceneController
     protected override void OnSceneStart()
     {
         GameAds.TryShowBannerAd(GameAds.BannerAdPosition.Bottom);
-        // The home panel joins here once the home screens exist; the placeholder screen stands in for it.
+        if (HUD.HasInstance) HUD.Instance!.Push<HomePanel>();
         homeAudio?.Play();
+    }
+
+    protected override void OnDestroyed()
+    {
+        // The HUD outlives the scene: the home panel must not stay under the game's screens.
+        if (HUD.HasInstance && HUD.Instance is { IsDestroyed: false } hud) hud.Clear();
     }
 }

@@ -51,10 +51,10 @@ public class MalformedLevelTests
         { "missing-gate.json", new[] { "elements: a gate level needs at least one element of kind 'gate'" } },
         { "missing-fields.json", new[]
             {
-                "bounds: is missing",
                 "elements[0].id: is missing",
                 "elements[1].waypoints: is missing",
                 "elements[1].sped: unknown field (known: kind, id, position, waypoints, speed, delay, loop, uses, target, carries)",
+                "bounds: is missing, and there is no terrain to fit them to",
             } },
         { "bad-terrain.json", new[]
             {

@@ -29,8 +29,22 @@ public static partial class LevelFiles
         if (!Directory.Exists(folder)) return Array.Empty<string>();
         return Directory.EnumerateFiles(folder, "*.json")
             .Where(f => LevelFileName().IsMatch(Path.GetFileName(f)))
-            .OrderBy(f => int.Parse(LevelFileName().Match(Path.GetFileName(f)).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
+            .OrderBy(NumberOf)
             .ToArray();
+    }
+
+    /// <summary>The numbers of the levels shipped beside the program, in order.</summary>
+    public static IReadOnlyList<int> Shipped() =>
+        Find(Path.Combine(AppContext.BaseDirectory, "Content", Folder)).Select(NumberOf).ToArray();
+
+    /// <summary>Why a level cannot be played ("level 9 is not shipped; ..."), or null when its file is shipped.</summary>
+    public static string? NotShipped(int level)
+    {
+        var shipped = Shipped();
+        if (shipped.Contains(level)) return null;
+        return shipped.Count == 0
+            ? $"level {level} is not shipped; no level is"
+            : $"level {level} is not shipped; the shipped levels are {string.Join(", ", shipped)}";
     }
 
     /// <summary>The template of one level file, or null after its error lines.</summary>
@@ -58,6 +72,9 @@ public static partial class LevelFiles
         }
         return template;
     }
+
+    private static int NumberOf(string file) =>
+        int.Parse(LevelFileName().Match(Path.GetFileName(file)).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"^Level ([1-9][0-9]{0,2})\.json$")]
     private static partial Regex LevelFileName();

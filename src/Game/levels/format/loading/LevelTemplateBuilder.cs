@@ -4,7 +4,7 @@ using Orvane.Runtime.Camera2D;
 using Orvane.Runtime.Physics;
 
 /// <summary>
-/// Builds the level's object tree from a checked model: the camera held inside the bounds, the terrain
+/// Builds the level's object tree from a checked model: the camera held inside the bounds (and the level's bound holding them), the terrain
 /// (chain colliders on the Ground layer, drawn with their look), the two characters from the character
 /// templates at their spawns, the player controller, the elements through their kinds, and last the
 /// rules of the level's kind on the root. Throws <see cref="LevelBuildException"/> when a part cannot be made.
@@ -39,6 +39,8 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
         var rig = camera.AddComponent(new CameraRig { Offset = CameraOffset, Bounds = level.Model.Bounds.ToRect() });
         var fit = camera.AddComponent(new ZoomToFitTargets { MinSize = CameraSize, MaxSize = CameraMaxSize, Margin = 3f });
         Child(level.Root, "CameraController").AddComponent(new CameraController { cameraRig = rig, zoomToFit = fit });
+        // The file's bounds are the level's bound: the terrain's box only stands in when a file gives none.
+        Child(level.Root, "Level Bound").AddComponent<LevelBound>().FitTo(level.Model.Bounds.ToRect());
     }
 
     private static void BuildTerrain(LevelBuild level)

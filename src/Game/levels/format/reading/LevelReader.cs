@@ -45,7 +45,7 @@ public sealed class LevelReader(LevelFormat format)
             Format = ReadFormat(f, errors),
             Kind = ReadKind(f, errors),
             Name = f.Required("name", LevelCodecs.Name, ""),
-            Bounds = ReadBounds(f, errors),
+            Bounds = ReadBounds(f, errors, out var boundsGiven),
             Background = ReadBackground(f, errors),
             CheckPointIgnoreLayers = ReadCheckPoint(f, errors),
             Terrain = ReadList(f, "terrain", errors, dropped, ReadTerrain),
@@ -53,6 +53,14 @@ public sealed class LevelReader(LevelFormat format)
             Elements = ReadList(f, "elements", errors, dropped, (e, _) => ReadElement(e, errors)),
         };
         f.ReportUnknown();
+        return boundsGiven ? model : FitBounds(model, errors);
+    }
+
+    // A file without bounds gets the box around its terrain, which the writer then writes out.
+    private static LevelModel FitBounds(LevelModel model, LevelErrors errors)
+    {
+        if (LevelBounds.AroundTerrain(model.Terrain) is { } fitted) return model with { Bounds = fitted };
+        errors.Add("bounds", "is missing, and there is no terrain to fit them to");
         return model;
     }
 
@@ -71,13 +79,10 @@ public sealed class LevelReader(LevelFormat format)
         return kind;
     }
 
-    private static LevelBounds ReadBounds(JsonFields level, LevelErrors errors)
+    private static LevelBounds ReadBounds(JsonFields level, LevelErrors errors, out bool given)
     {
-        if (!level.TryGet("bounds", out var json))
-        {
-            errors.Add("bounds", "is missing");
-            return default;
-        }
+        given = level.TryGet("bounds", out var json);
+        if (!given) return default;
         var f = JsonFields.Of(json, "bounds", errors);
         if (f == null) return default;
         var bounds = new LevelBounds(

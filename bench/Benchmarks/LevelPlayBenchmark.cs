@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Orvane.Runtime;
+using Orvane.Runtime.Physics;
+
+namespace TwinGates.Benchmarks;
+
+/// <summary>
+/// The shipped levels: reading, checking and building the largest file and instantiating its copy (budget
+/// 10 ms, median), and one frame of play of each level with both characters walking and jumping (budget
+/// 0.5 ms and no allocation by our own code per frame after warm-up; the physics engine's own is reported beside it).
+/// </summary>
+public sealed class LevelPlayBenchmark : IBenchmark
+{
+    public const double LoadBudgetMs = 10;
+    public const double FrameBudgetMs = 0.5;
+    private const int LoadRuns = 31;
+    private const int Warmup = 600, Measured = 3000;
+
+    public string Name => "levels";
+    public string Description => "shipped levels: ms to load and instantiate the largest; ms and bytes allocated per frame of play of each";
+
+    public int Run(string[] args)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder);
+        var files = LevelFiles.Find(folder).ToArray();
+        if (files.Length == 0)
+        {
+            Console.WriteLine($"levels: no level files in {folder}");
+            return 2;
+        }
+        var ok = MeasureLoad(files.OrderByDescending(f => new FileInfo(f).Length).First());
+        foreach (var file in files) ok &= MeasureFrames(file);
+        Console.WriteLine(ok ? "levels: within budget" : "levels: OVER BUDGET");
+        return ok ? 0 : 1;
+    }
+
+    private static bool MeasureLoad(string file)
+    {
+        using var host = new HeadlessHost();
+        GameTemplates.Register(host.Engine.Resources);
+        var times = new double[LoadRuns];
+        var watch = new Stopwatch();
+        for (var i = 0; i < LoadRuns; i++)
+        {
+            watch.Restart();
+            var template = LevelFiles.Load(file, Path.GetFileName(file), LevelFormat.Game) ?? throw new InvalidOperationException($"{file} does not load");
+            var copy = template.Instantiate(null);
+            watch.Stop();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+            SceneObject.Destroy(copy);
+            host.Step();
+        }
+        Array.Sort(times);
+        // The first run pays for the code's first use and the shared pictures; the median is a load in play.
+        var median = times[LoadRuns / 2];
+        Console.WriteLine($"{Path.GetFileName(file)} ({new FileInfo(file).Length} bytes): load and instantiate {median:F2} ms median (first {times[^1]:F2} ms at most), budget {LoadBudgetMs} ms");
+        return median <= LoadBudgetMs;
+    }
+
+    private static bool MeasureFrames(string file)
+    {
+        using var host = new HeadlessHost();
+        GameTemplates.Register(host.Engine.Resources);
+        LevelFiles.Register(host.Engine.Resources, LevelFormat.Game);
+        var services = SceneObject.Create("Services");
+        SceneObject.KeepAcrossLoads(services);
+        services.AddComponent<SceneLoader>();
+        AudioManager.CreateTemplate().Instantiate(services.Transform);
+        // The game's effects come from the pool, as in play.
+        Orvane.Engine.PoolManager.CreateTemplate().Instantiate(services.Transform);
+        var controller = SceneObject.Create("Game Controller").AddComponent<GameController>();
+        var level = int.Parse(Path.GetFileNameWithoutExtension(file)["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        controller.StartGame(LoadLevelOption.Create(level, 0, -1));
+        if (controller.CurrentState != GameController.States.Playing)
+        {
+            Console.WriteLine($"{Path.GetFileName(file)}: does not start");
+            return false;
+        }
+
+        var frame = 0;
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                Drive(host.Injected, frame);
+                host.Step();
+            }
+        }
+        Play(Warmup);
+        var world = PhysicsSystem.Get().Worlds[0];
+        GC.Collect();
+        var engineBefore = world.EngineAllocatedBytes;
+        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        Play(Measured);
+        watch.Stop();
+        var total = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        var engine = world.EngineAllocatedBytes - engineBefore;
+        var ours = total - engine;
+        var ms = watch.Elapsed.TotalMilliseconds / Measured;
+        Console.WriteLine($"{Path.GetFileName(file)}: {ms:F4} ms per frame, budget {FrameBudgetMs} ms; allocated per frame: ours {(double)ours / Measured:F2} B ({ours} B in {Measured} frames), physics engine {(double)engine / Measured:F2} B");
+        return ms <= FrameBudgetMs && ours == 0;
+    }
+
+    // Walks the driven character two seconds one way and two the other, jumping every second, and hands
+    // over to the other character every eight seconds, so both move through the level's pieces.
+    private static void Drive(InjectedInput input, int frame)
+    {
+        var second = frame / 60;
+        var within = frame % 60;
+        Set(input, Key.D, second % 4 < 2);
+        Set(input, Key.A, second % 4 >= 2);
+        Set(input, Key.W, within < 10);
+        Set(input, Key.Tab, frame % 480 == 0);
+    }
+
+    private static void Set(InjectedInput input, Key key, bool down)
+    {
+        if (down) input.Press(key);
+        else input.Release(key);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Orvane.Runtime;
+
+/// <summary>The picture behind the home panel: a dusk sky, the two gates and the two characters, the title.</summary>
+public class HomeBackdrop : Component, IDrawable
+{
+    private static readonly Color Sky = Color.FromHex("#BDE0FE");
+    private static readonly Color Dusk = Color.FromHex("#FFC8DD");
+    private static readonly Color Ground = Color.FromHex("#8ECAE6");
+
+    public string title = "Twin Gates";
+
+    public void Draw(DrawContext context)
+    {
+        var list = context.Screen;
+        var size = context.ScreenSize;
+        var mid = size.X * 0.5f;
+        TitleArt.Gradient(list, size, Sky, Dusk);
+        var ground = size.Y * 0.82f;
+        list.Rect(new Vector2(0f, ground), size, Ground);
+        TitleArt.Gate(list, new Vector2(mid - 780f, ground), 300f, TitleArt.Red);
+        TitleArt.Gate(list, new Vector2(mid + 780f, ground), 300f, TitleArt.Blue);
+        TitleArt.Figure(list, new Vector2(mid - 580f, ground), 240f, TitleArt.Red, 1f);
+        TitleArt.Figure(list, new Vector2(mid + 580f, ground), 240f, TitleArt.Blue, -1f);
+        TitleArt.CentredText(list, title, mid, size.Y * 0.14f, 130f, TitleArt.Ink, bold: true);
+    }
+}

@@ -1,0 +1,79 @@
+using Orvane.Runtime;
+
+namespace TwinGates.Game.Tests.Levels.Shipped;
+
+/// <summary>
+/// The levels the game ships: each passes the level check, is kept in the writer's own layout, and is won
+/// from its start by its solution's keys alone, through the game controller and the frame loop, up to
+/// the win panel; the level that needs the two characters together cannot be done by one alone.
+/// </summary>
+public class ShippedLevelsTests
+{
+    public const int Shipped = 5;
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder);
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, Shipped));
+
+    [Fact]
+    public void Every_shipped_level_passes_the_check()
+    {
+        var output = new StringWriter();
+        var exit = LevelCheck.Run(Array.Empty<string>(), output, LevelFormat.Game, Folder);
+        Assert.Equal($"{Shipped} passed, 0 failed", output.ToString().Trim());
+        Assert.Equal(LevelCheck.ExitPassed, exit);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_shipped_level_is_in_the_writers_layout(int level)
+    {
+        var text = File.ReadAllText(Path.Combine(Folder, $"Level {level}.json"));
+        var read = new LevelReader(LevelFormat.Game).Read(text);
+        Assert.True(read.Ok, string.Join("\n", read.Errors));
+        Assert.Equal(text, new LevelWriter(LevelFormat.Game).Write(read.Model!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_shipped_level_is_won_by_its_solution_through_the_keyboard(int level)
+    {
+        using var play = new ShippedLevelPlay(level);
+        Assert.True(play.controller.CurrentState == GameController.States.Playing, play.Errors);
+        var inputs = LevelSolution.Load(level);
+        var won = play.Play(inputs, () => play.controller.CurrentState == GameController.States.Win, inputs[^1].Frame + 120);
+        Assert.True(won >= 0, $"level {level} not won after its solution");
+        // The ending is staged to the end: the characters dance and leave, the win panel comes up.
+        Assert.True(play.host.RunUntil(() => play.screens.winShown == 1, 12f), $"level {level} won but the win panel never came");
+    }
+
+    [Theory]
+    [InlineData(Factions.Red)]
+    [InlineData(Factions.Blue)]
+    public void Lend_a_hand_one_character_alone_cannot_climb_the_cliff(Factions climber)
+    {
+        using var play = new ShippedLevelPlay(5);
+        var inputs = new List<LevelSolution.Input>();
+        var frame = 2;
+        if (climber != GameConfig.defaultFaction)
+        {
+            inputs.Add(new(frame, VirtualButtons.Switch, true));
+            inputs.Add(new(++frame, VirtualButtons.Switch, false));
+        }
+        // Runs at the cliff and jumps again and again, long and short.
+        inputs.Add(new(++frame, VirtualButtons.Right, true));
+        for (var i = 0; i < 12; i++)
+        {
+            inputs.Add(new(frame += 40, VirtualButtons.Jump, true));
+            inputs.Add(new(frame += 4 + i * 3, VirtualButtons.Jump, false));
+        }
+        var character = play.Character(climber);
+        var highest = 0f;
+        play.Play(inputs, () =>
+        {
+            highest = MathF.Max(highest, character.Transform.Position2D.Y);
+            return false;
+        }, frame + 60);
+        Assert.InRange(highest, 2f, 3f);
+        Assert.True(character.Transform.Position2D.X < 5f);
+    }
+}
