@@ -110,7 +110,6 @@ public sealed class GameScreensTests : GameScreenFixture
     [Fact]
     public void Home_abandons_the_play_and_goes_home_with_the_screens_of_the_play_closed()
     {
-        GameData.dailyReward.Data.OnRewardCollected(1); // today's daily reward is taken, so the home screen is on top
         Click("Pause");
         Click("Home");
         Assert.Equal(States.Destroyed, Game!.CurrentState);

@@ -42,6 +42,9 @@ public class HomeMetaButtons : Component
     /// <summary>Opens the daily reward on top when today's can be collected; true when it did.</summary>
     public static bool OfferDailyReward()
     {
+        // A scripted test-level run goes round the home screen again and again, killed and restarted on the
+        // same data; a reward taken in one run and not in another would stop its script at different places.
+        if (Orvane.Runtime.EngineContext.Current.Services.Get<GameOptions>() is { TestLevel: true }) return false;
         var daily = GameData.dailyReward.Data;
         if (!daily.CanCollect(daily.DayUnlocked) || HUD.Instance is not { } hud) return false;
         return hud.Push<DailyRewardPanel>(null, null) != null;
