@@ -42,21 +42,30 @@ public sealed class MetaScreenShots
         {
             SettingOverrides = new[] { "appOpen.tier1.fillRate=0", "appOpen.tier2.fillRate=0", "appOpen.tier3.fillRate=0" },
         });
-        RunUntil(host, () => host.Engine.Scenes.ActiveScene.Name == "Home" && HUD.HasInstance, 60f);
+        RunUntil(host, () => host.Engine.Scenes.ActiveScene.Name == "Home" && HUD.HasInstance && HUD.Instance!.Peek() is DailyRewardPanel, 60f);
         RunFor(host, 1f);
         var shots = host.Engine.Services.Get<IScreenshotService>()!;
+        void Shoot(string file)
+        {
+            var before = shots.Written;
+            shots.Capture(Path.Combine(folder, file));
+            RunUntil(host, () => shots.Written > before, 5f);
+        }
+        // A first visit: the daily reward over the home screen, then the home screen itself.
+        Shoot("meta-home-daily.png");
+        HUD.Instance!.Pop(null);
+        RunFor(host, 0.5f);
+        Shoot("meta-home.png");
         foreach (var (file, push) in Screens)
         {
             if (file == "meta-lucky-spin-landed.png") RunFor(host, LuckySpin.TurnSeconds);
             else
             {
-                while (HUD.Instance!.Count > 0) { HUD.Instance.Pop(null); host.Step(); }
+                while (HUD.Instance!.Count > 1) { HUD.Instance.Pop(null); host.Step(); }
                 push(HUD.Instance!);
             }
             RunFor(host, 1.2f);
-            var before = shots.Written;
-            shots.Capture(Path.Combine(folder, file));
-            RunUntil(host, () => shots.Written > before, 5f);
+            Shoot(file);
         }
     }
 
