@@ -12,6 +12,13 @@ public static class ScreenResources
         Add<PausePanel>(resources, PausePanel.CreateTemplate);
         Add<HomePanel>(resources, HomePanel.CreateTemplate);
         Add<LevelLoadFailedPanel>(resources, LevelLoadFailedPanel.CreateTemplate);
+        Add<DailyRewardPanel>(resources, DailyRewardPanel.CreateTemplate);
+        Add<GetSkinPanel>(resources, GetSkinPanel.CreateTemplate);
+        Add<GiftPanel>(resources, GiftPanel.CreateTemplate);
+        Add<LuckySpinPanel>(resources, LuckySpinPanel.CreateTemplate);
+        Add<SkinPanel>(resources, SkinPanel.CreateTemplate);
+        Add<PetPanel>(resources, PetPanel.CreateTemplate);
+        Add<SelectLevelPanel>(resources, SelectLevelPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

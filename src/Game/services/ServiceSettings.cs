@@ -40,6 +40,7 @@ public sealed class ServiceSettings
         ServiceSetting.Text("attribution.appId", s => s.AttributionAppId, (s, v) => s.AttributionAppId = v),
         ServiceSetting.Flag("attribution.isDebug", s => s.AttributionIsDebug, (s, v) => s.AttributionIsDebug = v),
         ServiceSetting.FileName("attribution.file", s => s.AttributionFile, (s, v) => s.AttributionFile = v),
+        ServiceSetting.Text("links.moreGames", s => s.MoreGamesUrl, (s, v) => s.MoreGamesUrl = v),
     };
 
     /// <summary>The remote values shipped with the game.</summary>
@@ -69,6 +70,9 @@ public sealed class ServiceSettings
     public string AttributionAppId { get; set; } = "";
     public bool AttributionIsDebug { get; set; }
     public string AttributionFile { get; set; } = DataFolderFiles.DefaultAttribution;
+
+    /// <summary>The page the level select's "More Games" button opens; only http and https addresses are opened.</summary>
+    public string MoreGamesUrl { get; set; } = "https://example.com/twin-gates/more-games";
 
     /// <summary>The folder of the settings file and of the services' local files.</summary>
     public string DataDirectory { get; set; } = "";

@@ -143,14 +143,17 @@ public sealed class EventSystem : IEngineSystem
         var shift = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
         var step = 0;
         if (input.WasPressed(Key.Tab)) step = shift ? -1 : 1;
-        var dx = input.WasPressed(Key.Right) ? 1 : input.WasPressed(Key.Left) ? -1 : 0;
-        var dy = input.WasPressed(Key.Down) ? 1 : input.WasPressed(Key.Up) ? -1 : 0;
+        // The pad's cross moves like the arrows and its south button presses like Enter.
+        var dx = input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DpadRight) ? 1
+            : input.WasPressed(Key.Left) || input.WasPressed(GamepadButton.DpadLeft) ? -1 : 0;
+        var dy = input.WasPressed(Key.Down) || input.WasPressed(GamepadButton.DpadDown) ? 1
+            : input.WasPressed(Key.Up) || input.WasPressed(GamepadButton.DpadUp) ? -1 : 0;
         if (focused != null && (dx != 0 || dy != 0) && focused.Move(dx, dy)) { dx = dy = 0; }
 
         if (step != 0) SetFocus(Cycle(scope.selectables, step));
         else if (dx != 0 || dy != 0) SetFocus(focused == null ? Cycle(scope.selectables, 1) : Nearest(scope.selectables, focused, new Vector2(dx, dy)) ?? focused);
 
-        if (focused != null && (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space)) && focused.IsInteractable())
+        if (focused != null && (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(GamepadButton.South)) && focused.IsInteractable())
             focused.Activate();
     }
 

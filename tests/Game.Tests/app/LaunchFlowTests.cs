@@ -64,6 +64,7 @@ public sealed class LaunchFlowTests : IDisposable
     [Fact]
     public void Enter_on_the_home_screen_opens_the_game_scene()
     {
+        GameData.dailyReward.Data.OnRewardCollected(1); // today's daily reward is taken, so the home screen is on top
         Assert.True(host.RunUntil(() => ActiveScene == "Home" && !SceneLoader.Instance!.IsLoading, HomeWithin));
 
         Tap(Key.Enter);

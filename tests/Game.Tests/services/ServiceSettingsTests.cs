@@ -28,7 +28,7 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData("ads.loadDelaySeconds=1e300", "Ignored: 'ads.loadDelaySeconds' needs a number of seconds from 0 to 600")]
     [InlineData("remoteConfig.timeoutSeconds=1e300", "Ignored: 'remoteConfig.timeoutSeconds' needs a number of seconds from 0.1 to 120")]
     [InlineData("attribution.file=../prefs.json", "Ignored: 'attribution.file' needs " + DataFolderFiles.FileNameForm)]
-    [InlineData("no.such.key=1", "Ignored: unknown setting 'no.such.key'; the settings are ads.loadDelaySeconds, ads.rewarded.fillRate, ads.rewarded.durationSeconds, ads.rewardedInterstitial.fillRate, ads.rewardedInterstitial.durationSeconds, ads.seed, appOpen.tier1.id, appOpen.tier2.id, appOpen.tier3.id, appOpen.tier1.fillRate, appOpen.tier2.fillRate, appOpen.tier3.fillRate, appOpen.loadDelaySeconds, remoteConfig.source, remoteConfig.timeoutSeconds, attribution.devKey, attribution.appId, attribution.isDebug, attribution.file")]
+    [InlineData("no.such.key=1", "Ignored: unknown setting 'no.such.key'; the settings are ads.loadDelaySeconds, ads.rewarded.fillRate, ads.rewarded.durationSeconds, ads.rewardedInterstitial.fillRate, ads.rewardedInterstitial.durationSeconds, ads.seed, appOpen.tier1.id, appOpen.tier2.id, appOpen.tier3.id, appOpen.tier1.fillRate, appOpen.tier2.fillRate, appOpen.tier3.fillRate, appOpen.loadDelaySeconds, remoteConfig.source, remoteConfig.timeoutSeconds, attribution.devKey, attribution.appId, attribution.isDebug, attribution.file, links.moreGames")]
     [InlineData("novalue", "Ignored override 'novalue': expected key=value")]
     public void Bad_overrides_are_reported_and_change_nothing(string pair, string warning)
     {

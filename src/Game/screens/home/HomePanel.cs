@@ -6,13 +6,16 @@ using Orvane.Runtime.UI;
 /// <summary>
 /// The home screen's panel: the play button starts the highest unlocked level with the equipped skin and
 /// pet (by mouse, Enter or the gamepad's South button); the level it will play is shown under it, with a
-/// note once every shipped level is won. The system back key is ignored here.
+/// note once every shipped level is won. Buttons lead to the meta screens, and the daily reward opens over
+/// the panel whenever it can be taken. The system back key is ignored here.
 /// </summary>
 public class HomePanel : Frame
 {
     public Button? btnPlay;
     public Text? txtLevel;
     public Text? txtNote;
+    /// <summary>The buttons into the level select, skins, pets, gifts and the lucky spin.</summary>
+    public HomeMetaButtons? metaButtons;
     private LevelToPlay choice;
     private bool starting;
 
@@ -33,6 +36,7 @@ public class HomePanel : Frame
         starting = false;
         Refresh();
         base.OnShow(onCompleted);
+        HomeMetaButtons.OfferDailyReward();
     }
 
     protected override void OnResume()
@@ -44,7 +48,8 @@ public class HomePanel : Frame
     protected override void OnUpdate()
     {
         // Enter also presses a focused button; the play starts once either way.
-        if (IsOnTop && (Input.GetKeyDown(Key.Enter) || Input.GetButtonDown(GamepadButton.South))) Play();
+        // Unless the focus is on one of the other buttons, which the key then presses.
+        if (IsOnTop && !(metaButtons?.HasFocus ?? false) && (Input.GetKeyDown(Key.Enter) || Input.GetButtonDown(GamepadButton.South))) Play();
     }
 
     /// <summary>Starts the chosen level: its option parked for the game scene, then the game scene loaded.</summary>
@@ -73,7 +78,8 @@ public class HomePanel : Frame
         var play = UIBuild.Button(t, "Play", "Play", UIAnchor.Center, new Vector2(0f, 20f), new Vector2(460f, 140f), UITheme.Primary, Icons.Play, fontSize: 72f);
         var level = UIBuild.Text(t, "Level", "", UIAnchor.Center, new Vector2(0f, 150f), new Vector2(900f, 80f), 52f, TitleArt.Ink, bold: true);
         var note = UIBuild.Text(t, "Note", "", UIAnchor.Center, new Vector2(0f, 230f), new Vector2(1300f, 70f), 40f, TitleArt.Ink);
-        root.AddComponent(new HomePanel { btnPlay = play, txtLevel = level, txtNote = note, canvas = canvas });
+        var meta = HomeMetaButtons.Build(t);
+        root.AddComponent(new HomePanel { btnPlay = play, txtLevel = level, txtNote = note, metaButtons = meta, canvas = canvas });
         ClickSounds.AddTo(root);
         return root;
     });

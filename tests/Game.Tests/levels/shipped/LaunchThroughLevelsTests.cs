@@ -15,10 +15,14 @@ public sealed class LaunchThroughLevelsTests : IDisposable
     private static readonly Vector2 PlayButton = new(960f, 560f);
     private readonly HeadlessHost host = new();
 
-    public LaunchThroughLevelsTests() => TwinGatesGame.Install(host.Engine, new GameOptions
+    public LaunchThroughLevelsTests()
     {
-        SettingOverrides = new[] { "appOpen.tier1.fillRate=0", "appOpen.tier2.fillRate=0", "appOpen.tier3.fillRate=0" },
-    });
+        TwinGatesGame.Install(host.Engine, new GameOptions
+        {
+            SettingOverrides = new[] { "appOpen.tier1.fillRate=0", "appOpen.tier2.fillRate=0", "appOpen.tier3.fillRate=0" },
+        });
+        GameData.dailyReward.Data.OnRewardCollected(1); // today's daily reward is taken, so the home screen is on top
+    }
 
     public void Dispose() => host.Dispose();
 
