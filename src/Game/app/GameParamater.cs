@@ -26,7 +26,7 @@ public sealed class GameParamater
     /// <summary>Stores the value and announces the change, even when the value is unchanged.</summary>
     public GameParamater SetParam<T>(string key, T value, object? setter)
     {
-        paramaters[key] = value;
+        paramaters[key] = ValueBoxes<T>.Of(value);
         EventDispatcher.Dispatch(new EventKey.OnGameParamaterChanged(this, setter));
         return this;
     }

@@ -1,0 +1,22 @@
+/// <summary>
+/// The boxes of the few values a level's bag holds (its key and gate flags), made once each and then
+/// shared, so storing one of them again during play allocates nothing.
+/// </summary>
+internal static class ValueBoxes<T>
+{
+    // Enough for every combination a level uses; anything beyond is boxed afresh.
+    private const int Capacity = 64;
+    private static readonly object?[] boxes = new object?[Capacity];
+    private static int count;
+
+    public static object? Of(T value)
+    {
+        if (!typeof(T).IsValueType) return value;
+        var comparer = EqualityComparer<T>.Default;
+        for (var i = 0; i < count; i++)
+            if (comparer.Equals((T)boxes[i]!, value)) return boxes[i];
+        object? box = value;
+        if (count < Capacity && box != null) boxes[count++] = box;
+        return box;
+    }
+}
