@@ -16,6 +16,8 @@ public sealed class LevelKey : Component, IInteractable
     public bool IsColleted => isColleted;
     public KeyID Id => id;
 
+    protected override void OnStart() => CharacterHooks.Prewarm(efxCollect);
+
     public void OnInteractEnter(Character character)
     {
         if (isColleted || !character.Faction.Matches(faction)) return;
