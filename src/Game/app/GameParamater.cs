@@ -11,7 +11,9 @@ public sealed class GameParamater
     public const string GateOpened = "GateOpened";
     public const string ForceWin = "ForceWin";
 
-    private readonly Dictionary<string, object?> paramaters = new(StringComparer.Ordinal);
+    // Room for the keys a level stores, so the first store in play does not grow the table.
+    private const int KnownKeys = 4;
+    private readonly Dictionary<string, object?> paramaters = new(KnownKeys, StringComparer.Ordinal);
 
     private GameParamater() { }
 

@@ -9,6 +9,12 @@ internal static class ValueBoxes<T>
     private static readonly object?[] boxes = new object?[Capacity];
     private static int count;
 
+    /// <summary>Makes the boxes of these values now (and any first-use cost of this cache with them).</summary>
+    public static void Prepare(params ReadOnlySpan<T> values)
+    {
+        foreach (var value in values) Of(value);
+    }
+
     public static object? Of(T value)
     {
         if (!typeof(T).IsValueType) return value;

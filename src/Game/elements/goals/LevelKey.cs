@@ -16,7 +16,11 @@ public sealed class LevelKey : Component, IInteractable
     public bool IsColleted => isColleted;
     public KeyID Id => id;
 
-    protected override void OnStart() => CharacterHooks.Prewarm(efxCollect);
+    protected override void OnStart()
+    {
+        LevelFlags.Prepare();
+        CharacterHooks.Prewarm(efxCollect);
+    }
 
     public void OnInteractEnter(Character character)
     {
