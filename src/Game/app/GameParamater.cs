@@ -11,7 +11,9 @@ public sealed class GameParamater
     public const string GateOpened = "GateOpened";
     public const string ForceWin = "ForceWin";
 
-    private readonly Dictionary<string, object?> paramaters = new(StringComparer.Ordinal);
+    // Room for the keys a level stores, so the first store in play does not grow the table.
+    private const int KnownKeys = 4;
+    private readonly Dictionary<string, object?> paramaters = new(KnownKeys, StringComparer.Ordinal);
 
     private GameParamater() { }
 
@@ -26,7 +28,7 @@ public sealed class GameParamater
     /// <summary>Stores the value and announces the change, even when the value is unchanged.</summary>
     public GameParamater SetParam<T>(string key, T value, object? setter)
     {
-        paramaters[key] = value;
+        paramaters[key] = ValueBoxes<T>.Of(value);
         EventDispatcher.Dispatch(new EventKey.OnGameParamaterChanged(this, setter));
         return this;
     }

@@ -26,11 +26,21 @@ public static class CharacterHooks
         SpawnEffect(template, new Vector3(position, 0f), right);
     }
 
+    /// <summary>
+    /// Fills the effect's pool ahead of its first use (a level's start), so that spawning it in play —
+    /// a key taken, a block broken — instantiates nothing.
+    /// </summary>
+    internal static void Prewarm(SceneObject? template)
+    {
+        if (template != null && SpawnEffect == DefaultSpawn) PoolManager.CreatePool(template, PoolManager.AutoPoolCapacity);
+    }
+
     private static int DefaultOpenedGates()
     {
         if (!GameController.HasInstance) return 0;
         var value = GameController.Instance!.GameParamater?.GetParam<object?>(GameParamater.GateOpened, null);
-        return value is Enum or int ? Convert.ToInt32(value) : 0;
+        // The bag holds gate flags; reading them unboxed keeps this per-frame check free of garbage.
+        return value switch { GateID gates => (int)gates, int bits => bits, Enum other => Convert.ToInt32(other), _ => 0 };
     }
 
     /// <summary>From the pool (pooled on first use), placed, turned and played with its children.</summary>

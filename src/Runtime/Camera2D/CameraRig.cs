@@ -10,6 +10,10 @@ namespace Orvane.Runtime.Camera2D;
 public sealed class CameraRig : Component
 {
     private readonly List<CameraTarget> targets = new();
+    // Targets cleared lately, handed out again for the same transform: switching between characters
+    // makes no garbage.
+    private readonly List<CameraTarget> spare = new(SpareCapacity);
+    private const int SpareCapacity = 8;
     private Vector2 velocity;
     private float sizeFrom, sizeTo, sizeElapsed, sizeDuration;
     private Func<float, float>? sizeEase;
@@ -39,9 +43,32 @@ public sealed class CameraRig : Component
         SnapToTargets();
     }
 
-    public void AddTarget(Transform transform, float horizontal = 1f, float vertical = 1f) => targets.Add(new CameraTarget(transform, horizontal, vertical));
+    public void AddTarget(Transform transform, float horizontal = 1f, float vertical = 1f)
+    {
+        var i = spare.Count - 1;
+        while (i >= 0 && spare[i].Transform != transform) i--;
+        if (i < 0)
+        {
+            targets.Add(new CameraTarget(transform, horizontal, vertical));
+            return;
+        }
+        var reused = spare[i];
+        spare.RemoveAt(i);
+        reused.HorizontalInfluence = horizontal;
+        reused.VerticalInfluence = vertical;
+        targets.Add(reused);
+    }
+
     public void RemoveTarget(Transform transform) => targets.RemoveAll(t => t.Transform == transform);
-    public void ClearTargets() => targets.Clear();
+    public void ClearTargets()
+    {
+        foreach (var t in targets)
+        {
+            if (spare.Count == SpareCapacity) spare.RemoveAt(0);
+            spare.Add(t);
+        }
+        targets.Clear();
+    }
 
     /// <summary>Eases the view's half-height to <paramref name="size"/> over <paramref name="duration"/> seconds, from where it is now.</summary>
     public void ChangeSize(float size, float duration, Func<float, float>? ease = null)

@@ -61,7 +61,6 @@ public sealed class ParticleEmitter : Component, IDrawable
     private float rateCarry;
     private int nextBurst;
     private ParticleRandom random;
-    private readonly List<ParticleEmitter> children = new();
 
     /// <summary>Whether the emitter is in its emission cycle.</summary>
     public bool IsEmitting => emitting;
@@ -99,8 +98,7 @@ public sealed class ParticleEmitter : Component, IDrawable
     {
         PlaySelf();
         if (!withChildren) return;
-        CollectChildren();
-        foreach (var c in children) c.PlaySelf();
+        VisitChildren(SceneObject, ChildVisit.Play, false);
     }
 
     /// <summary>Ends emission; live particles run out their lives unless <paramref name="clear"/> is set.</summary>
@@ -109,8 +107,7 @@ public sealed class ParticleEmitter : Component, IDrawable
         emitting = false;
         if (clear) aliveCount = 0;
         if (!withChildren) return;
-        CollectChildren();
-        foreach (var c in children) c.Stop(false, clear);
+        VisitChildren(SceneObject, ChildVisit.Stop, clear);
     }
 
     /// <summary>Removes every live particle without stopping emission.</summary>
@@ -118,8 +115,7 @@ public sealed class ParticleEmitter : Component, IDrawable
     {
         aliveCount = 0;
         if (!withChildren) return;
-        CollectChildren();
-        foreach (var c in children) c.aliveCount = 0;
+        VisitChildren(SceneObject, ChildVisit.Clear, false);
     }
 
     /// <summary>Emitting or with particles alive, here or (when asked) in a child emitter.</summary>
@@ -127,10 +123,7 @@ public sealed class ParticleEmitter : Component, IDrawable
     {
         if (emitting || aliveCount > 0) return true;
         if (!withChildren) return false;
-        CollectChildren();
-        foreach (var c in children)
-            if (c.IsActiveAndEnabled && (c.emitting || c.aliveCount > 0)) return true;
-        return false;
+        return VisitChildren(SceneObject, ChildVisit.FindAlive, false);
     }
 
     /// <summary>Emits <paramref name="count"/> particles now, outside the cycle.</summary>
@@ -153,11 +146,30 @@ public sealed class ParticleEmitter : Component, IDrawable
         nextBurst = 0;
     }
 
-    private void CollectChildren()
+    private enum ChildVisit { Play, Stop, Clear, FindAlive }
+
+    // The other emitters on this object and under it, inactive ones too, walked in place rather than
+    // collected, so playing an effect allocates nothing. True when a FindAlive visit finds a live one.
+    private bool VisitChildren(SceneObject obj, ChildVisit visit, bool clear)
     {
-        children.Clear();
-        SceneObject.GetComponentsInChildren(children, includeInactive: true);
-        children.Remove(this);
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ParticleEmitter c || c == this || c.IsDestroyed) continue;
+            switch (visit)
+            {
+                case ChildVisit.Play: c.PlaySelf(); break;
+                case ChildVisit.Stop: c.Stop(false, clear); break;
+                case ChildVisit.Clear: c.aliveCount = 0; break;
+                case ChildVisit.FindAlive:
+                    if (c.IsActiveAndEnabled && (c.emitting || c.aliveCount > 0)) return true;
+                    break;
+            }
+        }
+        var children = obj.Transform.children;
+        for (var i = 0; i < children.Count; i++)
+            if (VisitChildren(children[i].SceneObject, visit, clear)) return true;
+        return false;
     }
 
     // ---- simulation -----------------------------------------------------------
@@ -294,7 +306,6 @@ public sealed class ParticleEmitter : Component, IDrawable
         aliveCount = 0;
         emitting = false;
         stoppedReported = true;
-        children.Clear();
     }
 
     // ---- drawing --------------------------------------------------------------

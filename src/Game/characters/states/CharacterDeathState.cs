@@ -10,6 +10,9 @@ public sealed class CharacterDeathState : CharacterStateExtend
     public Audio? auidoCharacterDeath;
     public SceneObject? efxDeath;
 
+    // Deaths are rare: the effect is pooled at the start, not at the first one.
+    protected override void OnStart() => CharacterHooks.Prewarm(efxDeath);
+
     public override void EnterBehaviour(float dt, CharacterState? fromState)
     {
         Play(deathAnimation, false);

@@ -13,6 +13,9 @@ public sealed class CharacterReviveState : CharacterStateExtend
 
     public float Elapsed => elapsed;
 
+    // Deaths are rare: the effect is pooled at the start, not at the first one.
+    protected override void OnStart() => CharacterHooks.Prewarm(efxRevive);
+
     public override void EnterBehaviour(float dt, CharacterState? fromState)
     {
         Play(Variant(reviveAnimation, reviveMagnetAnimation), false);

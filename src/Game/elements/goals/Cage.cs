@@ -33,6 +33,7 @@ public sealed partial class Cage : Component, IInteractable
 
     protected override void OnStart()
     {
+        LevelFlags.Prepare();
         var skin = SkinDatabase.Instance?.GetSkin(characterSkin);
         if (skin == null) return;
         characterRed?.ChangeSkin(skin.RedSkin);

@@ -31,6 +31,8 @@ public sealed class Gate : Component, IInteractable
 
     protected override void OnCreate() => animator = GetComponent<Animator>();
 
+    protected override void OnStart() => LevelFlags.Prepare();
+
     public void OnInteractEnter(Character character)
     {
         if (IsOpen || !character.Faction.Matches(faction)) return;

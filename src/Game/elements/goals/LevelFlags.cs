@@ -6,6 +6,16 @@ public static class LevelFlags
 {
     public static GameParamater? Bag => GameController.Instance?.GameParamater;
 
+    /// <summary>
+    /// Boxes every combination of both flags once, ahead of play (a level's keys, gates and cages call
+    /// it as they start), so storing one while playing allocates nothing.
+    /// </summary>
+    public static void Prepare()
+    {
+        ValueBoxes<KeyID>.Prepare(KeyID.None, KeyID.Red, KeyID.Blue, KeyID.Red | KeyID.Blue);
+        ValueBoxes<GateID>.Prepare(GateID.None, GateID.Red, GateID.Blue, GateID.Red | GateID.Blue);
+    }
+
     public static KeyID Keys(GameParamater? bag) => bag?.GetParam(GameParamater.KeyCollected, KeyID.None) ?? KeyID.None;
 
     public static GateID Gates(GameParamater? bag) => bag?.GetParam(GameParamater.GateOpened, GateID.None) ?? GateID.None;

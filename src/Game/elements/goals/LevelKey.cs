@@ -16,6 +16,12 @@ public sealed class LevelKey : Component, IInteractable
     public bool IsColleted => isColleted;
     public KeyID Id => id;
 
+    protected override void OnStart()
+    {
+        LevelFlags.Prepare();
+        CharacterHooks.Prewarm(efxCollect);
+    }
+
     public void OnInteractEnter(Character character)
     {
         if (isColleted || !character.Faction.Matches(faction)) return;

@@ -12,6 +12,8 @@ public sealed class Destructable : Component, IDrawable
     public Audio? breakAudio;
     public Vector2 size = Vector2.One;
 
+    protected override void OnStart() => CharacterHooks.Prewarm(efxTemplate);
+
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (destructLayerMask.HasLayer(HazardContact.BodyOf(other).Layer)) Destruct();

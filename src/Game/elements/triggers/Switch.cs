@@ -14,6 +14,8 @@ public sealed class Switch : SwitchBase
     private Tween? moveTween;
     // A recycled tween is reused by others: the handle is ours only while its version is.
     private int moveTweenVersion;
+    // Made once: a press happens whenever a body steps on or off, and must not allocate.
+    private Action? onMoveDone;
 
     protected override void Pressed(int count)
     {
@@ -29,6 +31,9 @@ public sealed class Switch : SwitchBase
         if (switchGraphic == null) return;
         var tween = Tweens.MoveLocal(switchGraphic, point, movementSpeed).SetSpeedBased().SetRecyclable();
         moveTweenVersion = tween.Version;
-        moveTween = tween.OnComplete(() => { if (moveTween == tween) moveTween = null; });
+        moveTween = tween.OnComplete(onMoveDone ??= MoveDone);
     }
+
+    // A replaced tween is killed first and never completes, so the one completing is ours.
+    private void MoveDone() => moveTween = null;
 }
