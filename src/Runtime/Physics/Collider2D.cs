@@ -1,6 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Orvane.Runtime.Physics;
 
@@ -69,7 +71,12 @@ public abstract class Collider2D : Component
     /// <summary>Drops and makes the fixtures again, for a changed shape or scale.</summary>
     public void Rebuild()
     {
-        if (body == null || world == null) return;
+        if (body == null || world == null)
+        {
+            // Kept fixtures of the old shape must not come back on the next enable.
+            DropSpare();
+            return;
+        }
         // The touches it has go on through a rebuild: no end and begin just for a change of size.
         var w = world;
         w.Contacts.Suspend(this);
@@ -161,6 +168,23 @@ public abstract class Collider2D : Component
         f.Restitution = restitution;
         f.CollisionCategories = PhysicsLayers.CategoryOf(SceneObject.Layer);
         f.CollidesWith = PhysicsLayers.CollidesWithOf(SceneObject.Layer);
+    }
+
+    /// <summary>The collider-to-body matrix the fixtures in the world were built with.</summary>
+    protected Matrix3x2 BuiltToBody => toBody;
+
+    /// <summary>
+    /// Gives the one polygon of this collider new vertices (body-local) in place: the fixture, and so its
+    /// touches, go on, and nothing is made. False where there is no such fixture to change.
+    /// </summary>
+    protected bool ReshapePolygon(Vertices vertices)
+    {
+        if (body == null || fixtures.Count != 1 || fixtures[0].Shape is not PolygonShape polygon) return false;
+        polygon.Vertices = vertices;
+        body.ResetMassData();
+        // Moving the body to where it is refits its broad-phase boxes to the new shape.
+        body.SetTransform(body.Position, body.Rotation);
+        return true;
     }
 
     /// <summary>How much a length in collider space grows in body space (for radii).</summary>
