@@ -16,7 +16,22 @@ public sealed class CharacterBodyCollider : Collider2D
     private Vector2 size = new(1f, 1.8f);
     private float bottomCut = 0.45f;
 
-    public Vector2 Size { get => size; set { if (size != value) { size = value; Rebuild(); } } }
+    private readonly Vertices reshapeBuffer = new(8);
+
+    /// <summary>A new size changes the body's polygon in place (the push pose changes it often).</summary>
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            if (size == value) return;
+            size = value;
+            if (!IsInSimulation) { Rebuild(); return; }
+            reshapeBuffer.Clear();
+            Outline(reshapeBuffer, BuiltToBody);
+            if (!ReshapePolygon(reshapeBuffer)) Rebuild();
+        }
+    }
     public float BottomCut { get => bottomCut; set { bottomCut = value; Rebuild(); } }
 
     /// <summary>
@@ -34,22 +49,25 @@ public sealed class CharacterBodyCollider : Collider2D
 
     protected override void BuildShapes(Matrix3x2 toBody)
     {
+        var v = new Vertices(8);
+        Outline(v, toBody);
+        AddShape(new PolygonShape(v, Density));
+    }
+
+    private void Outline(Vertices v, Matrix3x2 toBody)
+    {
         var hw = size.X / 2f;
         var h = size.Y;
         var c = Cut(hw);
         var top = MathF.Min(0.1f * size.X, h * 0.1f);
-        var v = new Vertices(8)
-        {
-            ToBody(toBody, new Vector2(-hw + c, 0f)),
-            ToBody(toBody, new Vector2(hw - c, 0f)),
-            ToBody(toBody, new Vector2(hw, c)),
-            ToBody(toBody, new Vector2(hw, h - top)),
-            ToBody(toBody, new Vector2(hw - top, h)),
-            ToBody(toBody, new Vector2(-hw + top, h)),
-            ToBody(toBody, new Vector2(-hw, h - top)),
-            ToBody(toBody, new Vector2(-hw, c)),
-        };
+        v.Add(ToBody(toBody, new Vector2(-hw + c, 0f)));
+        v.Add(ToBody(toBody, new Vector2(hw - c, 0f)));
+        v.Add(ToBody(toBody, new Vector2(hw, c)));
+        v.Add(ToBody(toBody, new Vector2(hw, h - top)));
+        v.Add(ToBody(toBody, new Vector2(hw - top, h)));
+        v.Add(ToBody(toBody, new Vector2(-hw + top, h)));
+        v.Add(ToBody(toBody, new Vector2(-hw, h - top)));
+        v.Add(ToBody(toBody, new Vector2(-hw, c)));
         v.ForceCounterClockWise();
-        AddShape(new PolygonShape(v, Density));
     }
 }

@@ -1,13 +1,16 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Orvane.Runtime.Physics;
 
 /// <summary>
 /// A collision shape of a scene object. It joins the nearest <see cref="Rigidbody2D"/> up its branch; with
-/// none it makes a static body of its own. Its fixtures exist while it is enabled and its object live.
-/// Shapes are built once from the transform's scale; change a shape property to rebuild.
+/// none it makes a static body of its own. Its fixtures are in the world while it is enabled and its object
+/// live; a disabled collider keeps them aside and puts the same ones back when it comes up on the same body
+/// in the same pose. Shapes are built once from the transform's scale; change a shape property to rebuild.
 /// </summary>
 public abstract class Collider2D : Component
 {
@@ -18,6 +21,10 @@ public abstract class Collider2D : Component
     private float restitution;
 
     internal List<Fixture> fixtures = new(2);
+    // Fixtures taken out of the world by a disable, for the next enable on the same body and pose.
+    private List<Fixture> spare = new(2);
+    private Body? spareBody;
+    private Matrix3x2 spareToBody;
     internal PhysicsWorld? world;
     internal Body? body;
     private Rigidbody2D? attached;
@@ -53,6 +60,8 @@ public abstract class Collider2D : Component
     protected override void OnCloned(Component source)
     {
         fixtures = new List<Fixture>(2);
+        spare = new List<Fixture>(2);
+        spareBody = null;
         world = null;
         body = null;
         attached = null;
@@ -62,11 +71,17 @@ public abstract class Collider2D : Component
     /// <summary>Drops and makes the fixtures again, for a changed shape or scale.</summary>
     public void Rebuild()
     {
-        if (body == null || world == null) return;
+        if (body == null || world == null)
+        {
+            // Kept fixtures of the old shape must not come back on the next enable.
+            DropSpare();
+            return;
+        }
         // The touches it has go on through a rebuild: no end and begin just for a change of size.
         var w = world;
         w.Contacts.Suspend(this);
         Detach(keepPairs: true);
+        DropSpare();
         Attach();
         w.Contacts.Resume();
     }
@@ -91,14 +106,41 @@ public abstract class Collider2D : Component
             ownsBody = true;
             toBody = Transform.LocalToWorld * RigidInverse(Transform);
         }
+        if (spare.Count > 0 && spareBody == body && spareToBody == toBody)
+        {
+            // A collider switched off and on again (a character's death and revive) needs no new shapes.
+            (fixtures, spare) = (spare, fixtures);
+            foreach (var f in fixtures)
+            {
+                Configure(f);
+                body.Add(f);
+            }
+            spareBody = null;
+            return;
+        }
+        DropSpare();
         BuildShapes(toBody);
+    }
+
+    private void DropSpare()
+    {
+        spare.Clear();
+        spareBody = null;
     }
 
     internal void Detach(bool keepPairs = false)
     {
         if (body == null || world == null) return;
         foreach (var f in fixtures) body.Remove(f);
-        fixtures.Clear();
+        // A body of our own goes with the collider, so only fixtures of a rigidbody's body are worth keeping.
+        if (ownsBody) fixtures.Clear();
+        else
+        {
+            spare.Clear();
+            (fixtures, spare) = (spare, fixtures);
+            spareBody = body;
+            spareToBody = toBody;
+        }
         world.OnColliderDetached(this, ownsBody, keepPairs);
         body = null;
         world = null;
@@ -114,13 +156,35 @@ public abstract class Collider2D : Component
     protected void AddShape(Shape shape)
     {
         var f = body!.CreateFixture(shape);
+        Configure(f);
+        fixtures.Add(f);
+    }
+
+    private void Configure(Fixture f)
+    {
         f.Tag = this;
         f.IsSensor = isTrigger;
         f.Friction = friction;
         f.Restitution = restitution;
         f.CollisionCategories = PhysicsLayers.CategoryOf(SceneObject.Layer);
         f.CollidesWith = PhysicsLayers.CollidesWithOf(SceneObject.Layer);
-        fixtures.Add(f);
+    }
+
+    /// <summary>The collider-to-body matrix the fixtures in the world were built with.</summary>
+    protected Matrix3x2 BuiltToBody => toBody;
+
+    /// <summary>
+    /// Gives the one polygon of this collider new vertices (body-local) in place: the fixture, and so its
+    /// touches, go on, and nothing is made. False where there is no such fixture to change.
+    /// </summary>
+    protected bool ReshapePolygon(Vertices vertices)
+    {
+        if (body == null || fixtures.Count != 1 || fixtures[0].Shape is not PolygonShape polygon) return false;
+        polygon.Vertices = vertices;
+        body.ResetMassData();
+        // Moving the body to where it is refits its broad-phase boxes to the new shape.
+        body.SetTransform(body.Position, body.Rotation);
+        return true;
     }
 
     /// <summary>How much a length in collider space grows in body space (for radii).</summary>
