@@ -4,40 +4,15 @@ using Orvane.Runtime;
 using Orvane.Runtime.UI;
 
 /// <summary>One pet in the pet screen's list: the pet, and whether it is owned and equipped.</summary>
-public class PetView : View<PetData?>
+public class PetView : SelectableCellView<PetData?, PetView>
 {
     public SkeletonView? petView;
-    public Image? imgFrame;
-    public Sprite? selectSprite;
-    public SceneObject? equipedGraphic;
-    public SceneObject? lockGraphic;
-    public Button? btnSelect;
-    public Action<PetView>? onSelected;
-
-    protected override void OnStart() => btnSelect?.OnClick.AddListener(Select);
-
-    protected override void OnDestroyed() => btnSelect?.OnClick.RemoveListener(Select);
-
-    protected override void OnCloned(Component source)
-    {
-        base.OnCloned(source);
-        onSelected = null;
-    }
 
     public override void Show()
     {
         if (model == null) return;
         PetFigure.Show(petView, model);
-        lockGraphic?.SetActive(!GameData.pet.Data.HasPet(model.Id));
-        equipedGraphic?.SetActive(GameData.pet.Data.GetCurrentPet() == model.Id);
-        if (imgFrame != null) imgFrame.overrideSprite = null;
-    }
-
-    public void Select() => onSelected?.Invoke(this);
-
-    public void SetSelectState(bool selected)
-    {
-        if (imgFrame != null) imgFrame.overrideSprite = selected ? selectSprite : null;
+        ShowMarks(GameData.pet.Data.HasPet(model.Id), GameData.pet.Data.GetCurrentPet() == model.Id);
     }
 
     public static readonly Vector2 Size = new(300f, 190f);

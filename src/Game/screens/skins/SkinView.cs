@@ -5,49 +5,24 @@ using Orvane.Runtime;
 using Orvane.Runtime.UI;
 
 /// <summary>One skin in the skin screen's grid: the pair of figures, locked or equipped marks, and the level a rescue skin waits for.</summary>
-public class SkinView : View<SkinData?>
+public class SkinView : SelectableCellView<SkinData?, SkinView>
 {
     public const string LevelRequireFormat = "Level {0}";
 
     public SkeletonSkinView? redSkinView;
     public SkeletonSkinView? blueSkinView;
-    public Image? imgFrame;
-    public SceneObject? equipedGraphic;
-    public Sprite? selectSprite;
-    public SceneObject? lockGraphic;
     public Text? txtLevelRequire;
-    public Button? btnSelect;
-    public Action<SkinView>? onSelected;
-
-    protected override void OnStart() => btnSelect?.OnClick.AddListener(Select);
-
-    protected override void OnDestroyed() => btnSelect?.OnClick.RemoveListener(Select);
-
-    protected override void OnCloned(Component source)
-    {
-        base.OnCloned(source);
-        onSelected = null;
-    }
 
     public override void Show()
     {
         if (model == null) return;
         SkinFigures.Show(model, redSkinView, blueSkinView);
         var owned = GameData.skin.Data.HasSkin(model.Id);
-        lockGraphic?.SetActive(!owned);
-        equipedGraphic?.SetActive(GameData.skin.Data.GetCurrentSkin() == model.Id);
+        ShowMarks(owned, GameData.skin.Data.GetCurrentSkin() == model.Id);
         if (txtLevelRequire != null)
             txtLevelRequire.text = !owned && model.IsRescue && GameData.level.Data.LevelUnlocked < model.LevelRequire
                 ? string.Format(CultureInfo.InvariantCulture, LevelRequireFormat, model.LevelRequire)
                 : "";
-        if (imgFrame != null) imgFrame.overrideSprite = null;
-    }
-
-    public void Select() => onSelected?.Invoke(this);
-
-    public void SetSelectState(bool selected)
-    {
-        if (imgFrame != null) imgFrame.overrideSprite = selected ? selectSprite : null;
     }
 
     public static readonly Vector2 Size = new(200f, 250f);
