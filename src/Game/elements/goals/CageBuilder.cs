@@ -63,17 +63,6 @@ public static class CageBuilder
         new Entry(GateID.Blue, KeyID.Blue, Factions.Blue),
     };
 
-    private static CharacterSkeleton Figure(Transform cage, Factions faction, Vector2 at)
-    {
-        var o = ElementObjects.Child(cage, $"Figure {faction}", at);
-        o.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        o.AddComponent(new SkeletonAnimation
-        {
-            Data = CharacterLooks.Data(),
-            InitialSkin = CharacterFactory.DefaultLook(faction),
-            InitialAnimation = "idle",
-            SortingOrder = FigureOrder,
-        });
-        return o.AddComponent<CharacterSkeleton>();
-    }
+    private static CharacterSkeleton Figure(Transform cage, Factions faction, Vector2 at) =>
+        ElementObjects.Figure(cage, faction, at, 0.8f, FigureOrder);
 }

@@ -24,17 +24,6 @@ public static class AdsSkinKind
         return o;
     }
 
-    private static CharacterSkeleton Figure(Transform parent, Factions faction, Vector2 at)
-    {
-        var o = ElementObjects.Child(parent, $"Figure {faction}", at);
-        o.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        o.AddComponent(new SkeletonAnimation
-        {
-            Data = CharacterLooks.Data(),
-            InitialSkin = CharacterFactory.DefaultLook(faction),
-            InitialAnimation = "idle",
-            SortingOrder = FigureOrder,
-        });
-        return o.AddComponent<CharacterSkeleton>();
-    }
+    private static CharacterSkeleton Figure(Transform parent, Factions faction, Vector2 at) =>
+        ElementObjects.Figure(parent, faction, at, 0.5f, FigureOrder);
 }
