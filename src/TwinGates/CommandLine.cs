@@ -24,6 +24,7 @@ public sealed class CommandLine
     public IReadOnlyList<string> Settings => settings;
     /// <summary>The level files to check (empty: the shipped levels), when the run only checks levels.</summary>
     public IReadOnlyList<string>? CheckLevels { get; private set; }
+    public IReadOnlyList<string>? FormatLevels { get; private set; }
     /// <summary>A replay to play (its level when --play is not given).</summary>
     public string? ReplayFile { get; private set; }
     /// <summary>Where to write the replay of the play.</summary>
@@ -37,6 +38,7 @@ public sealed class CommandLine
     private readonly List<string> settings = new();
 
     internal const string CheckLevelsOption = "--check-levels";
+    internal const string FormatLevelsOption = "--format-levels";
 
     internal static readonly CommandOption[] Options =
     {
@@ -96,6 +98,12 @@ public sealed class CommandLine
             {
                 // Everything after it is a level file.
                 result.CheckLevels = args.Skip(i + 1).ToArray();
+                break;
+            }
+            if (args[i] == FormatLevelsOption)
+            {
+                result.FormatLevels = args.Skip(i + 1).ToArray();
+                if (result.FormatLevels.Count == 0) return Fail($"{FormatLevelsOption} needs the level files to write back", out error);
                 break;
             }
             var option = Array.Find(Options, o => o.Name == args[i]);

@@ -26,6 +26,7 @@ public static class Program
             return ExitOk;
         }
         if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
+        if (cmd.FormatLevels is { } formatFiles) return LevelCheck.Format(formatFiles, Console.Out, LevelFormat.Game);
         if (cmd.VerifyLevels) return SolutionCheck.Run(Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder), Console.Out);
         // Everything that can be known wrong is refused here, before a window opens or anyone plays.
         if (cmd.PlayLevel is { } play && !(cmd.TestLevel && play == TestLevels.Level) && LevelFiles.NotShipped(play) is { } notShipped)

@@ -23,6 +23,7 @@ public static class Usage
           --level-file FILE   play FILE as level --play N instead of the shipped level
           --verify-levels     play every shipped level with its solution replay; exit 1 if any does not win
           --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 1 if any fails
+          --format-levels FILE...   write level FILEs that pass the check back in the writer's layout
           --help              show this text
 
         Exit codes: 0 after a normal quit; 1 when no window can be opened, an automation script failed, a

@@ -27,4 +27,28 @@ public static class LevelCheck
         output.WriteLine($"{passed} passed, {failed} failed");
         return failed == 0 ? ExitPassed : ExitFailed;
     }
+
+    /// <summary>
+    /// Writes each level file that passes the check back in the writer's own layout, so a level written or
+    /// changed by hand diffs well; a file with problems is left as it is and its problems are listed.
+    /// </summary>
+    public static int Format(IReadOnlyList<string> files, TextWriter output, LevelFormat format)
+    {
+        int passed = 0, failed = 0;
+        foreach (var file in files)
+        {
+            var read = LevelFileReader.Read(file, format);
+            if (!read.Ok)
+            {
+                failed++;
+                foreach (var error in read.Errors) output.WriteLine(error.Describe(file));
+                continue;
+            }
+            var text = new LevelWriter(format).Write(read.Model!);
+            if (File.ReadAllText(file) != text) File.WriteAllText(file, text);
+            passed++;
+        }
+        output.WriteLine($"{passed} passed, {failed} failed");
+        return failed == 0 ? ExitPassed : ExitFailed;
+    }
 }

@@ -73,4 +73,28 @@ public class LevelRoundTripTests
         var example = section[start..(section.IndexOf("```", start, StringComparison.Ordinal))];
         Assert.Equal(example, Write(Read(System.Text.Encoding.UTF8.GetBytes(example))));
     }
+
+    [Fact]
+    public void Formatting_writes_a_passing_file_in_the_writers_layout_and_leaves_a_failing_one_alone()
+    {
+        var folder = Directory.CreateTempSubdirectory("format-levels").FullName;
+        try
+        {
+            var sparse = Path.Combine(folder, "sparse.json");
+            File.Copy(TestLevelFormat.Folder("valid/sparse.json"), sparse);
+            var broken = Path.Combine(folder, "broken.json");
+            File.Copy(TestLevelFormat.Folder("malformed/out-of-range.json"), broken);
+            var brokenBefore = File.ReadAllText(broken);
+            var output = new StringWriter();
+
+            var exit = LevelCheck.Format(new[] { sparse, broken }, output, format);
+
+            Assert.Equal(LevelCheck.ExitFailed, exit);
+            Assert.Equal(Write(Read(File.ReadAllBytes(TestLevelFormat.Folder("valid/sparse.json")))), File.ReadAllText(sparse));
+            Assert.Equal(brokenBefore, File.ReadAllText(broken));
+            Assert.Contains(broken + ": terrain[0].skin: must be from 0 to 3, found 9", output.ToString());
+            Assert.EndsWith("1 passed, 1 failed", output.ToString().Trim());
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }

@@ -62,7 +62,9 @@ public sealed class LaunchThroughLevelsTests : IDisposable
 
     private void Win(int level)
     {
-        var inputs = LevelSolution.Load(level);
+        var replay = LevelSolution.Replay(level);
+        host.Engine.Random.Reseed(replay.Seed);
+        var inputs = LevelSolution.KeysOf(replay);
         var next = 0;
         for (var frame = 0; frame <= inputs[^1].Frame + 120 && Game!.CurrentState != GameController.States.Win; frame++)
         {

@@ -1,35 +1,46 @@
-using System.Runtime.CompilerServices;
 using Orvane.Runtime;
 
 namespace TwinGates.Game.Tests.Levels.Shipped;
 
 /// <summary>
-/// The inputs that win a shipped level, kept as "solutions/Level N.txt": one change of a logical button a
-/// line, "FRAME BUTTON down|up" (frames from the level's start at 60 a second; buttons Left, Right, Jump,
-/// Switch), "#" starting a comment.
+/// The inputs that win a shipped level, from the solution replay the game ships beside it
+/// ("Content/Levels/Level N.solution.json"), as the key changes a player at the keyboard would make: the
+/// replay's held buttons become key downs and ups on their frames, its switch a tap of Tab.
 /// </summary>
 public static class LevelSolution
 {
     public readonly record struct Input(int Frame, string Button, bool Down);
 
-    public static IReadOnlyList<Input> Load(int level, [CallerFilePath] string source = "") =>
-        Parse(File.ReadAllLines(Path.Combine(Path.GetDirectoryName(source)!, "solutions", $"Level {level}.txt")));
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder);
 
-    public static IReadOnlyList<Input> Parse(IEnumerable<string> lines)
+    public static Replay Replay(int level)
+    {
+        var read = ReplayReader.ReadFile(Path.Combine(Folder, $"Level {level}{SolutionCheck.Suffix}"));
+        return read.Replay ?? throw new InvalidDataException(string.Join("\n", read.Errors));
+    }
+
+    public static IReadOnlyList<Input> Load(int level) => KeysOf(Replay(level));
+
+    public static IReadOnlyList<Input> KeysOf(Replay replay)
     {
         var inputs = new List<Input>();
-        foreach (var raw in lines)
+        var held = ReplayButtons.None;
+        foreach (var change in replay.Changes)
         {
-            var line = raw.Split('#')[0].Trim();
-            if (line.Length == 0) continue;
-            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 3 || !int.TryParse(parts[0], out var frame) || parts[2] is not ("down" or "up"))
-                throw new FormatException($"not FRAME BUTTON down|up: '{raw}'");
-            KeyOf(parts[1]);
-            if (inputs.Count > 0 && frame < inputs[^1].Frame) throw new FormatException($"frames go backwards at '{raw}'");
-            inputs.Add(new Input(frame, parts[1], parts[2] == "down"));
+            foreach (var (button, name) in ReplayButtonNames.All)
+            {
+                var now = change.Held.HasFlag(button);
+                if (now != held.HasFlag(button)) inputs.Add(new Input(change.Frame, name, now));
+            }
+            held = change.Held;
+            if (change.Switch)
+            {
+                inputs.Add(new Input(change.Frame, VirtualButtons.Switch, true));
+                inputs.Add(new Input(change.Frame + 1, VirtualButtons.Switch, false));
+            }
         }
-        return inputs;
+        // A switch's release may land after a later change of the same frame: keep the frames in order.
+        return inputs.OrderBy(i => i.Frame).ToList();
     }
 
     /// <summary>The keyboard key bound to a logical button by default.</summary>

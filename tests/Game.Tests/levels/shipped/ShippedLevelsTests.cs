@@ -9,10 +9,21 @@ namespace TwinGates.Game.Tests.Levels.Shipped;
 /// </summary>
 public class ShippedLevelsTests
 {
-    public const int Shipped = 5;
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder);
+    private static string Folder => LevelSolution.Folder;
+    public static int Shipped => LevelFiles.Shipped().Count;
 
-    public static TheoryData<int> Levels => new(Enumerable.Range(1, Shipped));
+    public static TheoryData<int> Levels => new(LevelFiles.Shipped());
+
+    /// <summary>The levels past the first five, where the puzzle must not give in to plain running about.</summary>
+    public static TheoryData<int, Factions, string> NaivePlays()
+    {
+        var data = new TheoryData<int, Factions, string>();
+        foreach (var level in LevelFiles.Shipped().Where(l => l > 5))
+            foreach (var faction in new[] { Factions.Red, Factions.Blue })
+                foreach (var direction in new[] { VirtualButtons.Left, VirtualButtons.Right })
+                    data.Add(level, faction, direction);
+        return data;
+    }
 
     [Fact]
     public void Every_shipped_level_passes_the_check()
@@ -39,7 +50,9 @@ public class ShippedLevelsTests
     {
         using var play = new ShippedLevelPlay(level);
         Assert.True(play.controller.CurrentState == GameController.States.Playing, play.Errors);
-        var inputs = LevelSolution.Load(level);
+        var replay = LevelSolution.Replay(level);
+        play.host.Engine.Random.Reseed(replay.Seed);
+        var inputs = LevelSolution.KeysOf(replay);
         var won = play.Play(inputs, () => play.controller.CurrentState == GameController.States.Win, inputs[^1].Frame + 120);
         Assert.True(won >= 0, $"level {level} not won after its solution");
         // The ending is staged to the end: the characters dance and leave, the win panel comes up.
@@ -75,5 +88,39 @@ public class ShippedLevelsTests
         }, frame + 60);
         Assert.InRange(highest, 2f, 3f);
         Assert.True(character.Transform.Position2D.X < 5f);
+    }
+
+    [Fact]
+    public void Every_shipped_level_is_numbered_from_one_without_a_gap()
+    {
+        var levels = LevelFiles.Shipped();
+        Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+    }
+
+    /// <summary>
+    /// Holding one way and jumping now and then, with either character, for a minute: a level past the
+    /// first five that gives in to that is no puzzle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(NaivePlays))]
+    public void Naive_play_does_not_win_a_level(int level, Factions driven, string direction)
+    {
+        using var play = new ShippedLevelPlay(level);
+        Assert.True(play.controller.CurrentState == GameController.States.Playing, play.Errors);
+        var inputs = new List<LevelSolution.Input>();
+        var frame = 2;
+        if (driven != GameConfig.defaultFaction)
+        {
+            inputs.Add(new(frame, VirtualButtons.Switch, true));
+            inputs.Add(new(++frame, VirtualButtons.Switch, false));
+        }
+        inputs.Add(new(++frame, direction, true));
+        while (frame < 60 * 60)
+        {
+            inputs.Add(new(frame += 37, VirtualButtons.Jump, true));
+            inputs.Add(new(frame += 12, VirtualButtons.Jump, false));
+        }
+        var won = play.Play(inputs, () => play.controller.CurrentState == GameController.States.Win, frame);
+        Assert.True(won < 0, $"level {level} won at frame {won} by holding {direction} with {driven} and jumping");
     }
 }
