@@ -14,7 +14,9 @@ public sealed class LevelPlayBenchmark : IBenchmark
     public const double LoadBudgetMs = 10;
     public const double FrameBudgetMs = 0.5;
     private const int LoadRuns = 31;
-    private const int Warmup = 600, Measured = 3000;
+    // As long as the measure: the walk reaches every piece of a level (a plate, a portal) once before the
+    // count starts, so what a piece makes on its first use is not taken for a cost of every frame.
+    private const int Warmup = 3000, Measured = 3000;
 
     public string Name => "levels";
     public string Description => "shipped levels: ms to load and instantiate the largest; ms and bytes allocated per frame of play of each";

@@ -180,11 +180,31 @@ public abstract class Collider2D : Component
     protected bool ReshapePolygon(Vertices vertices)
     {
         if (body == null || fixtures.Count != 1 || fixtures[0].Shape is not PolygonShape polygon) return false;
-        polygon.Vertices = vertices;
+        if (polygon.Vertices.Count == vertices.Count) OverwriteOutline(polygon, vertices);
+        else polygon.Vertices = vertices;
         body.ResetMassData();
         // Moving the body to where it is refits its broad-phase boxes to the new shape.
         body.SetTransform(body.Position, body.Rotation);
         return true;
+    }
+
+    // The engine's vertex setter copies the outline into new lists; a shape that only changes size (the
+    // push pose, many times a second) writes its points and normals over the old ones instead. The points
+    // come counter-clockwise and convex, as the setter would leave them.
+    private static void OverwriteOutline(PolygonShape polygon, Vertices vertices)
+    {
+        var points = polygon.Vertices;
+        var normals = polygon.Normals;
+        for (var i = 0; i < vertices.Count; i++) points[i] = vertices[i];
+        for (var i = 0; i < points.Count; i++)
+        {
+            var edge = points[i + 1 < points.Count ? i + 1 : 0] - points[i];
+            var normal = new nkast.Aether.Physics2D.Common.Vector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+        // Setting the density again works out the area, centroid and inertia of the new outline.
+        polygon.Density = polygon.Density;
     }
 
     /// <summary>How much a length in collider space grows in body space (for radii).</summary>

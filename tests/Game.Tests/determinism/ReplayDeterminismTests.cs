@@ -63,7 +63,9 @@ public sealed class ReplayDeterminismTests
 
     private static void Collect(Transform t, List<string> parts)
     {
-        if (t.SceneObject.Name == AddedEffect) return;
+        // Pets only follow for the eye: their idles and offsets draw from the cosmetic stream, which a new
+        // effect shares, so they are no part of the play.
+        if (t.SceneObject.Name == AddedEffect || t.SceneObject.GetComponent<Pet>() != null) return;
         var p = t.Position;
         parts.Add($"{t.SceneObject.Name}:{Bits(p.X)},{Bits(p.Y)},{Bits(t.Rotation)},{t.SceneObject.ActiveSelf}");
         foreach (var child in t.Children) Collect(child, parts);

@@ -88,4 +88,29 @@ public sealed class ColliderFixtureReuseTests : IDisposable
         Assert.False(Finds(body, new Vector2(0f, 2.2f)));
         Assert.True(Finds(body, new Vector2(0f, 1.5f)));
     }
+
+    [Fact]
+    public void A_body_resized_in_place_has_the_outline_normals_and_mass_of_one_built_at_that_size()
+    {
+        var resized = Add("pushing", Vector2.Zero, new CharacterBodyCollider { Size = new Vector2(1f, 1.8f), Density = 1f }, RigidbodyType2D.Dynamic);
+        var built = Add("built", new Vector2(10f, 0f), new CharacterBodyCollider { Size = new Vector2(1.25f, 1.8f), Density = 1f }, RigidbodyType2D.Dynamic);
+        host.RunFrames(1);
+
+        resized.Size = new Vector2(1.25f, 1.8f);
+
+        var a = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)Assert.Single(resized.fixtures).Shape;
+        var b = (nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)Assert.Single(built.fixtures).Shape;
+        Assert.Equal(b.Vertices.Count, a.Vertices.Count);
+        for (var i = 0; i < a.Vertices.Count; i++)
+        {
+            // The engine may start its outline at another point; the same shape has the same points in turn.
+            var j = (i + b.Vertices.IndexOf(a.Vertices[0])) % b.Vertices.Count;
+            Assert.Equal(b.Vertices[j], a.Vertices[i]);
+            Assert.Equal(b.Normals[j].X, a.Normals[i].X, 5);
+            Assert.Equal(b.Normals[j].Y, a.Normals[i].Y, 5);
+        }
+        Assert.Equal(b.MassData.Area, a.MassData.Area, 4);
+        Assert.Equal(b.MassData.Centroid.Y, a.MassData.Centroid.Y, 4);
+        Assert.Equal(b.MassData.Inertia, a.MassData.Inertia, 3);
+    }
 }

@@ -61,7 +61,7 @@ public sealed class Pet : Component, ICharacterPet
     private void Idle_Enter()
     {
         elapsed = 0f;
-        duration = EngineContext.Current.Random.Range(3f, 5f);
+        duration = EngineContext.Current.CosmeticRandom.Range(3f, 5f);
         characterSkeleton?.PlayAnimation(IdleAnimation, true);
     }
 
@@ -83,7 +83,7 @@ public sealed class Pet : Component, ICharacterPet
     {
         if (owner == null) return;
         if (flipOffset) currentOffset.X = -currentOffset.X;
-        currentOffset.Y = offset.Y + EngineContext.Current.Random.Range(-1f, 1f);
+        currentOffset.Y = offset.Y + EngineContext.Current.CosmeticRandom.Range(-1f, 1f);
         currentOffset.Z = offset.Z;
         characterSkeleton?.PlayAnimation(MoveAnimation, true);
     }

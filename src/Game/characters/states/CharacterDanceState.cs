@@ -12,7 +12,7 @@ public sealed class CharacterDanceState : CharacterStateExtend
     public override void EnterBehaviour(float dt, Orvane.Runtime.CharacterControl.CharacterState? fromState)
     {
         var choices = Character.HasMagnet ? winMagnetAnimations : winAnimations;
-        if (choices.Length > 0) Play(choices[EngineContext.Current.Random.Range(0, choices.Length)], true);
+        if (choices.Length > 0) Play(choices[EngineContext.Current.CosmeticRandom.Range(0, choices.Length)], true);
         else EngineContext.Current.Log.Error("[CharacterDanceState] No win animation to play", SceneObject);
         winAudio?.Play();
     }

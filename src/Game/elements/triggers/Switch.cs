@@ -17,6 +17,8 @@ public sealed class Switch : SwitchBase
     // Made once: a press happens whenever a body steps on or off, and must not allocate.
     private Action? onMoveDone;
 
+    protected override void OnStart() => onMoveDone ??= MoveDone;
+
     protected override void Pressed(int count)
     {
         var on = count >= 1;

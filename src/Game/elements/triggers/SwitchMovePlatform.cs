@@ -44,6 +44,9 @@ public sealed class SwitchMovePlatform : Component, IToggle
         moveAlong = null;
     }
 
+    // Made before play, so the first press of a switch allocates nothing either.
+    protected override void OnStart() => moveAlong ??= MoveAlong;
+
     protected override void OnPhysicsStep() => moveTween.Step(Time.FixedDeltaTime);
 
     private void MoveTo(Vector3 end)

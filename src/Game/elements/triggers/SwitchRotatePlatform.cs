@@ -28,6 +28,9 @@ public sealed class SwitchRotatePlatform : Component, IToggle
     // A platform placed switched on turns from the start: standing still, no switch could start it.
     protected override void OnStart()
     {
+        // Made before play, so the first press of a switch allocates nothing either.
+        turn ??= Turn;
+        if (platform != null) rotate ??= platform.Rotate;
         if (isOn) Turn();
     }
 

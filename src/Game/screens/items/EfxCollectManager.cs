@@ -38,7 +38,7 @@ public class EfxCollectManager : Component
     {
         if (animationTemplate == null) return;
         var end = EndOf(e.itemStack.Id);
-        var count = EngineContext.Current.Random.Range(MinIcons, MaxIconsExclusive);
+        var count = EngineContext.Current.CosmeticRandom.Range(MinIcons, MaxIconsExclusive);
         for (var i = 0; i < count; i++)
         {
             var icon = PoolManager.Spawn(animationTemplate, true);

@@ -37,7 +37,7 @@ public class AutoSGAnimation : Component
     private void Dance_Enter()
     {
         elapsed = 0f;
-        skeleton?.PlayAnimation(animations[EngineContext.Current.Random.Range(0, animations.Length)], true, null);
+        skeleton?.PlayAnimation(animations[EngineContext.Current.CosmeticRandom.Range(0, animations.Length)], true, null);
     }
 
     private void Dance_Update()
