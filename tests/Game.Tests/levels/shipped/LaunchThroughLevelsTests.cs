@@ -86,7 +86,7 @@ public sealed class LaunchThroughLevelsTests : IDisposable
     }
 
     [Fact]
-    public void From_the_launch_a_player_plays_and_wins_the_five_levels_in_turn_then_replays_the_last()
+    public void From_the_launch_a_player_plays_and_wins_the_shipped_levels_in_turn_then_replays_the_last()
     {
         for (var level = 1; level <= ShippedLevelsTests.Shipped; level++)
         {
@@ -102,7 +102,7 @@ public sealed class LaunchThroughLevelsTests : IDisposable
         var last = AtHome();
         Assert.Equal(ShippedLevelsTests.Shipped + 1, GameData.level.Data.LevelUnlocked);
         Assert.Equal(ShippedLevelsTests.Shipped, last.Choice.Level);
-        Assert.Equal("More levels are on the way! Play replays level 5.", last.txtNote!.Text);
+        Assert.Equal($"More levels are on the way! Play replays level {ShippedLevelsTests.Shipped}.", last.txtNote!.Text);
         PressPlay(0);
         Assert.True(host.RunUntil(() => In(GameScene.ByName.Game) && Game?.CurrentState == GameController.States.Playing, 15f));
         Assert.Equal(ShippedLevelsTests.Shipped, Game!.LoadLevelOption.level);
