@@ -16,13 +16,18 @@ public sealed class Crate : Component, IInteractable, IPusable, IDragable, IDraw
     public float speedPerForce = 0.6f;
     private double lastAudioTrigger = double.NegativeInfinity;
 
+    /// <summary>Falling faster than this, the crate is out of its pusher's hands.</summary>
+    public const float FallingSpeed = 0.25f;
+
     /// <summary>
     /// A push sets the crate's pace rather than adding force: a force against the floor's friction either
-    /// barely moves a crate or speeds it away from its pusher, whatever its density.
+    /// barely moves a crate or speeds it away from its pusher, whatever its density. A falling crate is left
+    /// to fall: pressed on into the far side of a hole, it would hang there on its friction.
     /// </summary>
     public void Push(Vector2 force)
     {
-        if (rigidbody != null) rigidbody.LinearVelocity = new Vector2(force.X * speedPerForce, rigidbody.LinearVelocity.Y);
+        if (rigidbody == null || rigidbody.LinearVelocity.Y < -FallingSpeed) return;
+        rigidbody.LinearVelocity = new Vector2(force.X * speedPerForce, rigidbody.LinearVelocity.Y);
         PlayPushSound();
     }
 
