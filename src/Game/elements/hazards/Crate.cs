@@ -3,8 +3,8 @@ using Orvane.Runtime;
 using Orvane.Runtime.Physics;
 
 /// <summary>
-/// A loose wooden crate on a dynamic body: characters push it (push state) and drag it (movement state)
-/// by adding force; the push sound plays back to back while it moves, never over itself.
+/// A loose wooden crate on a dynamic body: characters push it (push state), setting its pace, and drag
+/// it (movement state) by adding force; the push sound plays back to back while it moves, never over itself.
 /// </summary>
 public sealed class Crate : Component, IInteractable, IPusable, IDragable, IDrawable
 {
@@ -12,9 +12,24 @@ public sealed class Crate : Component, IInteractable, IPusable, IDragable, IDraw
     public Rigidbody2D? rigidbody;
     public Audio? pushAudio;
     public Vector2 size = Vector2.One;
+    /// <summary>Speed per unit of push force: the push state's force of 5 walks the crate at the pusher's 3 units a second.</summary>
+    public float speedPerForce = 0.6f;
     private double lastAudioTrigger = double.NegativeInfinity;
 
-    public void Push(Vector2 force) => AddForce(force);
+    /// <summary>Falling faster than this, the crate is out of its pusher's hands.</summary>
+    public const float FallingSpeed = 0.25f;
+
+    /// <summary>
+    /// A push sets the crate's pace rather than adding force: a force against the floor's friction either
+    /// barely moves a crate or speeds it away from its pusher, whatever its density. A falling crate is left
+    /// to fall: pressed on into the far side of a hole, it would hang there on its friction.
+    /// </summary>
+    public void Push(Vector2 force)
+    {
+        if (rigidbody == null || rigidbody.LinearVelocity.Y < -FallingSpeed) return;
+        rigidbody.LinearVelocity = new Vector2(force.X * speedPerForce, rigidbody.LinearVelocity.Y);
+        PlayPushSound();
+    }
 
     public void Drag(Vector2 force) => AddForce(force);
 
@@ -25,6 +40,11 @@ public sealed class Crate : Component, IInteractable, IPusable, IDragable, IDraw
     private void AddForce(Vector2 force)
     {
         rigidbody?.AddForce(force);
+        PlayPushSound();
+    }
+
+    private void PlayPushSound()
+    {
         if (pushAudio == null || Time.GameTime - lastAudioTrigger <= pushAudio.Length) return;
         pushAudio.Play();
         lastAudioTrigger = Time.GameTime;

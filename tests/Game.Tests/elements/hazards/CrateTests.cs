@@ -10,7 +10,7 @@ public sealed class CrateTests : PlayedRoom
     private Vector2 CrateAt => Element("crate").Transform.Position2D;
 
     [Fact]
-    public void Blue_walking_into_the_crate_pushes_it_and_the_sound_never_overlaps_itself()
+    public void Blue_walking_into_the_crate_pushes_it_at_its_pace_and_the_sound_never_overlaps_itself()
     {
         PlayRoom("hazards-crate.json");
         var start = CrateAt;
@@ -23,8 +23,12 @@ public sealed class CrateTests : PlayedRoom
             if (Played(SoundBank.CratePush) > before) fired.Add(Time.GameTime);
         }
         host.Injected.Release(Key.Right);
-        Assert.True(CrateAt.X - start.X > 1.5f, $"the crate moved {CrateAt.X - start.X}");
+        // Walked at the pusher's 3 units a second for most of the 2.5 s, neither dawdling nor running away.
+        Assert.InRange(CrateAt.X - start.X, 5.5f, 7.5f);
         Assert.Equal(start.Y, CrateAt.Y, 1);
+        var released = CrateAt.X;
+        host.RunFrames(30);
+        Assert.True(CrateAt.X - released < 0.3f, $"the crate slid on {CrateAt.X - released} after the push");
         Assert.NotEmpty(fired);
         var length = SoundBank.Get(SoundBank.CratePush)!.Length;
         for (var i = 1; i < fired.Count; i++) Assert.True(fired[i] - fired[i - 1] > length, $"the push sound restarted after {fired[i] - fired[i - 1]} s");

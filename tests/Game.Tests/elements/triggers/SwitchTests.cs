@@ -53,7 +53,8 @@ public sealed class SwitchTests : ElementRoom
         for (var i = 0; i < 240 && Element("crate").Transform.Position2D.X < PlateAt.X - 0.2f; i++) host.RunFrames(1);
         host.Injected.Release(Key.D);
         Park(Blue);
-        host.RunSeconds(1f);
+        // The lift's 3 units at 2 a second.
+        host.RunSeconds(2f);
         // Anywhere on the plate's 1.6 width.
         Assert.InRange(Element("crate").Transform.Position2D.X, PlateAt.X - 0.8f, PlateAt.X + 0.8f);
         Assert.True(Lift.IsOn);
