@@ -17,11 +17,17 @@ public sealed class Switch : SwitchBase
     // Made once: a press happens whenever a body steps on or off, and must not allocate.
     private Action? onMoveDone;
 
+    private bool held;
+
     protected override void OnStart() => onMoveDone ??= MoveDone;
 
     protected override void Pressed(int count)
     {
         var on = count >= 1;
+        // Only a change of what rests on the plate drives the machinery: a body the plate does not count,
+        // coming or going, must not turn off a platform that another plate holds on.
+        if (on == held) return;
+        held = on;
         MoveGraphic(on ? isOnPoint : isOffPoint);
         Turn(on);
     }

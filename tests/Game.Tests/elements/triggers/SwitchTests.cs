@@ -41,6 +41,29 @@ public sealed class SwitchTests : ElementRoom
     }
 
     [Fact]
+    public void A_body_a_plate_does_not_count_leaves_the_machinery_another_plate_holds()
+    {
+        Load("triggers-switches.json");
+        // A second plate on the same lift that only characters press, and a crate to drop on it.
+        Add(new System.Text.Json.Nodes.JsonObject
+        {
+            ["kind"] = "switch", ["id"] = "plate-people", ["position"] = new System.Text.Json.Nodes.JsonArray(-14f, 0f),
+            ["target"] = "lift", ["layers"] = new System.Text.Json.Nodes.JsonArray("Character"),
+        });
+        AddCrate("crate", new Vector2(-20f, 0f));
+        Play();
+        Park(Blue);
+        MoveTo(Red, PlateAt);
+        Assert.True(Lift.IsOn);
+        PlaceCrate("crate", new Vector2(-14f, 0.5f));
+        host.RunSeconds(0.5f);
+        Element("crate").GetComponent<Rigidbody2D>()!.LinearVelocity = new Vector2(-8f, 6f);
+        host.RunSeconds(0.5f);
+        Assert.True(Lift.IsOn);
+        Assert.Equal(0, Played(SoundBank.SwitchOff));
+    }
+
+    [Fact]
     public void A_crate_pushed_onto_the_plate_holds_the_lift_up()
     {
         Load("triggers-switches.json");
