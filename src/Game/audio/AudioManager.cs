@@ -22,6 +22,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioChannel? soundAudioSource;
 
     private Routine? fadeRoutine;
+    private string? waitingTrack;
+    private float waitingVolume;
 
     /// <summary>The manager object with its two channels, as the launcher instantiates it.</summary>
     public static Template CreateTemplate() => Template.FromBuilder("AudioManager", () =>
@@ -106,6 +108,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         var channel = musicAudioSource;
         if (channel == null || audioClip == null) return;
+        waitingTrack = null;
         if (!MusicEnabled)
         {
             channel.Clip = audioClip;
@@ -128,6 +131,28 @@ public sealed class AudioManager : Singleton<AudioManager>
         channel.Loop = loop;
         channel.Volume = MusicVolume * volumeScale;
         channel.Play();
+    }
+
+    /// <summary>
+    /// Switches to a track of the sound bank as <see cref="PlayMusic"/> does, at once when it is made, else
+    /// as soon as its worker is done; a later switch replaces a track still waiting.
+    /// </summary>
+    public void PlayMusicWhenReady(string trackName, float volumeScale)
+    {
+        if (SoundBank.TryGetMusic(trackName, out var clip))
+        {
+            PlayMusic(clip, volumeScale, true, 1f);
+            return;
+        }
+        waitingTrack = trackName;
+        waitingVolume = volumeScale;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (waitingTrack == null || !SoundBank.TryGetMusic(waitingTrack, out var clip)) return;
+        waitingTrack = null;
+        PlayMusic(clip, waitingVolume, true, 1f);
     }
 
     /// <summary>Stops the music, fading from full volume when <paramref name="fadeDuration"/> is positive; then runs <paramref name="onComplete"/>.</summary>
@@ -199,5 +224,9 @@ public sealed class AudioManager : Singleton<AudioManager>
         onCompleted?.Invoke();
     }
 
-    protected override void OnCloned(Component source) => fadeRoutine = null;
+    protected override void OnCloned(Component source)
+    {
+        fadeRoutine = null;
+        waitingTrack = null;
+    }
 }
