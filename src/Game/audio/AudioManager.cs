@@ -21,7 +21,16 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioChannel? musicAudioSource;
     public AudioChannel? soundAudioSource;
 
+    /// <summary>Frames within which a clip started again is heard as an echo of the first.</summary>
+    private const int SameClipFrames = 3;
+
+    /// <summary>The volume of a clip started again within those frames, as a share of its own.</summary>
+    private const float RepeatScale = 0.25f;
+
     private Routine? fadeRoutine;
+    private AudioClip?[] recentClips = new AudioClip?[8];
+    private long[] recentFrames = new long[8];
+    private int nextRecent;
     private string? waitingTrack;
     private float waitingVolume;
 
@@ -184,7 +193,22 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlaySound(AudioClip? audioClip, float volumeScale)
     {
         if (soundAudioSource == null || audioClip == null || !SoundEnabled) return;
+        // Two characters landing together, or a stack of them taking the same step, would sum in phase to
+        // twice the level and clip over the music: the echo is only a touch of the first.
+        if (StartedJustNow(audioClip)) volumeScale *= RepeatScale;
         soundAudioSource.PlayOneShot(audioClip, volumeScale);
+    }
+
+    /// <summary>True when the same clip started within the last few frames.</summary>
+    private bool StartedJustNow(AudioClip clip)
+    {
+        var frame = EngineContext.Current.Time.FrameCount;
+        for (var i = 0; i < recentClips.Length; i++)
+            if (ReferenceEquals(recentClips[i], clip) && frame - recentFrames[i] <= SameClipFrames) return true;
+        recentClips[nextRecent] = clip;
+        recentFrames[nextRecent] = frame;
+        nextRecent = (nextRecent + 1) % recentClips.Length;
+        return false;
     }
 
     /// <summary>Cuts every one-shot that is playing.</summary>
@@ -228,5 +252,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         fadeRoutine = null;
         waitingTrack = null;
+        recentClips = new AudioClip?[recentClips.Length];
+        recentFrames = new long[recentFrames.Length];
     }
 }
