@@ -34,6 +34,7 @@ public static class CharacterFactory
             InitialAnimation = "idle",
             SortingOrder = 10,
         });
+        figure.AddComponent(new FactionBadge { faction = faction });
         var skeleton = figure.AddComponent<CharacterSkeleton>();
 
         var pushDetector = Child(graphics.Transform, "PushDetector");
