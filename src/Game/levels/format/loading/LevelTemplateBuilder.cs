@@ -13,7 +13,9 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
 {
     public const float CameraSize = 7f;
     public const float CameraMaxSize = 11f;
-    public static readonly Vector2 CameraOffset = new(0f, 2f);
+    public static readonly Vector2 CameraOffset = new(0f, 0.6f);
+    /// <summary>A jump's height above the followed height and none below: the view stays put through a jump and never has the feet below where it looks.</summary>
+    public static readonly Vector2 CameraSlack = new(2.4f, 0f);
 
     public SceneObject Build(LevelModel model, string name)
     {
@@ -36,7 +38,7 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var background = Color.FromHex(level.Model.Background.Color);
         camera.AddComponent(new Camera { OrthographicSize = CameraSize, BackgroundColor = background });
-        var rig = camera.AddComponent(new CameraRig { Offset = CameraOffset, Bounds = level.Model.Bounds.ToRect() });
+        var rig = camera.AddComponent(new CameraRig { Offset = CameraOffset, Bounds = level.Model.Bounds.ToRect(), Insets = GameHudAreas.CameraInsets, VerticalSlack = CameraSlack });
         var fit = camera.AddComponent(new ZoomToFitTargets { MinSize = CameraSize, MaxSize = CameraMaxSize, Margin = 3f });
         Child(level.Root, "CameraController").AddComponent(new CameraController { cameraRig = rig, zoomToFit = fit });
         // The file's bounds are the level's bound: the terrain's box only stands in when a file gives none.
