@@ -10,7 +10,7 @@ public static class SoundBank
         GateOpen = "GateOpen", GateClose = "GateClose", Coin = "Coin", Heart = "Heart", Death = "Death", Revive = "Revive",
         Spring = "Spring", SwitchOn = "SwitchOn", SwitchOff = "SwitchOff", PlatformHum = "PlatformHum", CratePush = "CratePush",
         LaserHum = "LaserHum", Teleport = "Teleport", WinFanfare = "WinFanfare", Lose = "Lose", Spin = "Spin", Reward = "Reward",
-        MusicHome = "MusicHome", MusicMeadow = "MusicMeadow", MusicDunes = "MusicDunes", MusicHalls = "MusicHalls",
+        Control = "Control", Cheer = "Cheer", MusicHome = "MusicHome", MusicMeadow = "MusicMeadow", MusicDunes = "MusicDunes", MusicHalls = "MusicHalls",
         MusicWorkshop = "MusicWorkshop";
 
     private static readonly (string Name, Func<AudioClip> Make)[] Recipes =
@@ -21,7 +21,7 @@ public static class SoundBank
         (Spring, SoundEffects.Spring), (SwitchOn, SoundEffects.SwitchOn), (SwitchOff, SoundEffects.SwitchOff),
         (PlatformHum, SoundEffects.PlatformHum), (CratePush, SoundEffects.CratePush), (LaserHum, SoundEffects.LaserHum),
         (Teleport, SoundEffects.Teleport), (WinFanfare, SoundEffects.WinFanfare), (Lose, SoundEffects.Lose),
-        (Spin, SoundEffects.Spin), (Reward, SoundEffects.Reward),
+        (Spin, SoundEffects.Spin), (Reward, SoundEffects.Reward), (Control, SoundEffects.Control), (Cheer, SoundEffects.Cheer),
     };
 
     private static Dictionary<string, AudioClip>? clips;

@@ -211,4 +211,24 @@ internal static class SoundEffects
         }
         return b.ToClip("Reward", 0.6f);
     }
+
+    /// <summary>Taking over the other character: a quick rising fifth, softer than a switch.</summary>
+    public static AudioClip Control()
+    {
+        var b = Buffer(0.25f);
+        var env = new Envelope(0.003f, 0.08f, 0.3f, 0.06f);
+        b.Add(Tone.Note(Waveform.Sine, Hz("A5"), 0.05f, env, 0.45f), 0f);
+        b.Add(Tone.Note(Waveform.Sine, Hz("E6"), 0.08f, env, 0.45f), 0.06f);
+        return b.ToClip("Control", 0.4f);
+    }
+
+    /// <summary>The dance at the gate: a bright run up the major chord over a shaker.</summary>
+    public static AudioClip Cheer()
+    {
+        var b = Buffer(0.8f);
+        string[] notes = { "C6", "E6", "G6", "C7" };
+        for (var i = 0; i < notes.Length; i++) b.Add(Bell(notes[i], 0.22f, 0.35f), i * 0.07f);
+        for (var i = 0; i < 4; i++) b.Add(Noise(0.04f, 0.12f, 9000f, 4000f, (uint)(31 + i)), i * 0.09f);
+        return b.ToClip("Cheer", 0.45f);
+    }
 }
