@@ -41,7 +41,9 @@ public sealed class Audio
     {
         if (!AudioManager.HasInstance) return;
         var manager = AudioManager.Instance!;
-        if (type == Type.Music) manager.PlayMusic(audioClip, volume, true, 1f);
+        // A track not made yet starts when its worker is done, so no frame waits for a minute of music.
+        if (type == Type.Music && clip == null && clipName != null) manager.PlayMusicWhenReady(clipName, volume);
+        else if (type == Type.Music) manager.PlayMusic(audioClip, volume, true, 1f);
         else manager.PlaySound(audioClip, volume);
     }
 

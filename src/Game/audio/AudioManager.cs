@@ -21,7 +21,18 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioChannel? musicAudioSource;
     public AudioChannel? soundAudioSource;
 
+    /// <summary>Frames within which a clip started again is heard as an echo of the first.</summary>
+    private const int SameClipFrames = 3;
+
+    /// <summary>The volume of a clip started again within those frames, as a share of its own.</summary>
+    private const float RepeatScale = 0.25f;
+
     private Routine? fadeRoutine;
+    private AudioClip?[] recentClips = new AudioClip?[8];
+    private long[] recentFrames = new long[8];
+    private int nextRecent;
+    private string? waitingTrack;
+    private float waitingVolume;
 
     /// <summary>The manager object with its two channels, as the launcher instantiates it.</summary>
     public static Template CreateTemplate() => Template.FromBuilder("AudioManager", () =>
@@ -106,6 +117,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         var channel = musicAudioSource;
         if (channel == null || audioClip == null) return;
+        waitingTrack = null;
         if (!MusicEnabled)
         {
             channel.Clip = audioClip;
@@ -128,6 +140,28 @@ public sealed class AudioManager : Singleton<AudioManager>
         channel.Loop = loop;
         channel.Volume = MusicVolume * volumeScale;
         channel.Play();
+    }
+
+    /// <summary>
+    /// Switches to a track of the sound bank as <see cref="PlayMusic"/> does, at once when it is made, else
+    /// as soon as its worker is done; a later switch replaces a track still waiting.
+    /// </summary>
+    public void PlayMusicWhenReady(string trackName, float volumeScale)
+    {
+        if (SoundBank.TryGetMusic(trackName, out var clip))
+        {
+            PlayMusic(clip, volumeScale, true, 1f);
+            return;
+        }
+        waitingTrack = trackName;
+        waitingVolume = volumeScale;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (waitingTrack == null || !SoundBank.TryGetMusic(waitingTrack, out var clip)) return;
+        waitingTrack = null;
+        PlayMusic(clip, waitingVolume, true, 1f);
     }
 
     /// <summary>Stops the music, fading from full volume when <paramref name="fadeDuration"/> is positive; then runs <paramref name="onComplete"/>.</summary>
@@ -159,7 +193,22 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlaySound(AudioClip? audioClip, float volumeScale)
     {
         if (soundAudioSource == null || audioClip == null || !SoundEnabled) return;
+        // Two characters landing together, or a stack of them taking the same step, would sum in phase to
+        // twice the level and clip over the music: the echo is only a touch of the first.
+        if (StartedJustNow(audioClip)) volumeScale *= RepeatScale;
         soundAudioSource.PlayOneShot(audioClip, volumeScale);
+    }
+
+    /// <summary>True when the same clip started within the last few frames.</summary>
+    private bool StartedJustNow(AudioClip clip)
+    {
+        var frame = EngineContext.Current.Time.FrameCount;
+        for (var i = 0; i < recentClips.Length; i++)
+            if (ReferenceEquals(recentClips[i], clip) && frame - recentFrames[i] <= SameClipFrames) return true;
+        recentClips[nextRecent] = clip;
+        recentFrames[nextRecent] = frame;
+        nextRecent = (nextRecent + 1) % recentClips.Length;
+        return false;
     }
 
     /// <summary>Cuts every one-shot that is playing.</summary>
@@ -199,5 +248,11 @@ public sealed class AudioManager : Singleton<AudioManager>
         onCompleted?.Invoke();
     }
 
-    protected override void OnCloned(Component source) => fadeRoutine = null;
+    protected override void OnCloned(Component source)
+    {
+        fadeRoutine = null;
+        waitingTrack = null;
+        recentClips = new AudioClip?[recentClips.Length];
+        recentFrames = new long[recentFrames.Length];
+    }
 }

@@ -30,7 +30,7 @@ internal static class SoundEffects
     {
         var b = Buffer(0.22f);
         b.Add(new Tone(Waveform.Triangle, Hz("E4"), Hz("E5"), 0.14f, new Envelope(0.006f, 0.12f, 0.3f, 0.06f), 0.7f) { LowPassHz = 3000f }, 0f);
-        return b.ToClip("Jump", 0.55f);
+        return b.ToClip("Jump", 0.4f);
     }
 
     public static AudioClip Footstep()
@@ -38,7 +38,7 @@ internal static class SoundEffects
         var b = Buffer(0.09f);
         b.Add(Noise(0.05f, 0.5f, 900f, 120f, 11), 0f);
         b.Add(new Tone(Waveform.Sine, 120f, 70f, 0.04f, new Envelope(0.002f, 0.04f, 0f, 0.02f), 0.5f), 0f);
-        return b.ToClip("Footstep", 0.35f);
+        return b.ToClip("Footstep", 0.28f);
     }
 
     public static AudioClip Land()
@@ -46,7 +46,7 @@ internal static class SoundEffects
         var b = Buffer(0.2f);
         b.Add(Noise(0.1f, 0.6f, 600f, 60f, 13), 0f);
         b.Add(new Tone(Waveform.Sine, 100f, 45f, 0.12f, new Envelope(0.002f, 0.12f, 0f, 0.04f), 0.8f), 0f);
-        return b.ToClip("Land", 0.5f);
+        return b.ToClip("Land", 0.38f);
     }
 
     public static AudioClip KeyPickup()
@@ -135,7 +135,7 @@ internal static class SoundEffects
         var env = new Envelope(0.15f, 0f, 1f, 0.25f);
         b.Add(new Tone(Waveform.Sine, Hz("A2"), Hz("A2"), 0.95f, env, 0.5f) { VibratoHz = 3f, VibratoDepth = 0.1f }, 0f);
         b.Add(new Tone(Waveform.Triangle, Hz("E3"), Hz("E3"), 0.95f, env, 0.2f) { LowPassHz = 600f }, 0f);
-        return b.ToClip("PlatformHum", 0.4f);
+        return b.ToClip("PlatformHum", 0.22f);
     }
 
     public static AudioClip CratePush()
@@ -143,14 +143,14 @@ internal static class SoundEffects
         var b = Buffer(0.4f);
         b.Add(new Tone(Waveform.Noise, 0f, 0f, 0.3f, new Envelope(0.04f, 0.1f, 0.7f, 0.08f), 0.6f) { LowPassHz = 400f, HighPassHz = 60f, NoiseSeed = 23 }, 0f);
         b.Add(new Tone(Waveform.Sine, 70f, 60f, 0.3f, new Envelope(0.04f, 0.1f, 0.6f, 0.08f), 0.25f), 0f);
-        return b.ToClip("CratePush", 0.4f);
+        return b.ToClip("CratePush", 0.32f);
     }
 
     public static AudioClip LaserHum()
     {
         var b = Buffer(1.1f);
         b.Add(new Tone(Waveform.Saw, Hz("A3"), Hz("A3"), 0.9f, new Envelope(0.08f, 0f, 1f, 0.2f), 0.4f) { LowPassHz = 1200f, DetuneCents = 12f, VibratoHz = 6f, VibratoDepth = 0.15f }, 0f);
-        return b.ToClip("LaserHum", 0.35f);
+        return b.ToClip("LaserHum", 0.25f);
     }
 
     public static AudioClip Teleport()
@@ -210,5 +210,25 @@ internal static class SoundEffects
             b.Add(Bell(notes[i], 0.2f, 0.08f) with { StartHz = Hz(notes[i]) * 2f, EndHz = Hz(notes[i]) * 2f }, i * 0.07f);
         }
         return b.ToClip("Reward", 0.6f);
+    }
+
+    /// <summary>Taking over the other character: a quick rising fifth, softer than a switch.</summary>
+    public static AudioClip Control()
+    {
+        var b = Buffer(0.25f);
+        var env = new Envelope(0.003f, 0.08f, 0.3f, 0.06f);
+        b.Add(Tone.Note(Waveform.Sine, Hz("A5"), 0.05f, env, 0.45f), 0f);
+        b.Add(Tone.Note(Waveform.Sine, Hz("E6"), 0.08f, env, 0.45f), 0.06f);
+        return b.ToClip("Control", 0.4f);
+    }
+
+    /// <summary>The dance at the gate: a bright run up the major chord over a shaker.</summary>
+    public static AudioClip Cheer()
+    {
+        var b = Buffer(0.8f);
+        string[] notes = { "C6", "E6", "G6", "C7" };
+        for (var i = 0; i < notes.Length; i++) b.Add(Bell(notes[i], 0.22f, 0.35f), i * 0.07f);
+        for (var i = 0; i < 4; i++) b.Add(Noise(0.04f, 0.12f, 9000f, 4000f, (uint)(31 + i)), i * 0.09f);
+        return b.ToClip("Cheer", 0.45f);
     }
 }

@@ -17,6 +17,8 @@ public sealed class Character : Component, ISprings, ITeleportable
     public CharacterSkeleton? skeleton;
     public SceneObject? imgControl;
     public SceneObject? efxControl;
+    /// <summary>The cue that the user now steers this character.</summary>
+    public Audio? controlAudio;
     public Magnet? magnet;
     private CharacterActor? actor;
     private Component? pet;
@@ -63,7 +65,9 @@ public sealed class Character : Component, ISprings, ITeleportable
     {
         brain?.SetBrainType(AI);
         imgControl?.SetActive(!AI);
-        if (!AI && efxControl != null && actor != null) CharacterHooks.Spawn(efxControl, actor.Center, Vector2.UnitX);
+        if (AI) return;
+        if (efxControl != null && actor != null) CharacterHooks.Spawn(efxControl, actor.Center, Vector2.UnitX);
+        controlAudio?.Play();
     }
 
     /// <summary>A vertical launch: the speed along up is replaced, the horizontal speed kept.</summary>

@@ -35,6 +35,7 @@ public static class ElementObjects
             InitialAnimation = "idle",
             SortingOrder = sortingOrder,
         });
+        o.AddComponent(new FactionBadge { faction = faction });
         return o.AddComponent<CharacterSkeleton>();
     }
 }

@@ -7,6 +7,7 @@ using Orvane.Runtime;
 /// </summary>
 public class GameSceneController : SceneController
 {
+    /// <summary>The music of every level played here; when unset, each level plays its group's track.</summary>
     public Audio? gameAudio;
 
     /// <summary>The level to play when the game scene starts; set by whoever loads the scene, cleared once the play has started.</summary>
@@ -25,7 +26,7 @@ public class GameSceneController : SceneController
         // The level loads at once: one that failed would leave an empty room, so the play says so and offers home.
         if (game?.LevelLoader?.State == LevelLoader.States.Failed && HUD.HasInstance)
             HUD.Instance!.Push<LevelLoadFailedPanel>(p => p.Describe(option));
-        gameAudio?.Play();
+        (gameAudio ?? Audio.ForMusic(SoundBank.MusicForLevel(option.level))).Play();
     }
 
     protected override void OnDestroyed()
@@ -34,12 +35,12 @@ public class GameSceneController : SceneController
         if (HUD.HasInstance && HUD.Instance is { IsDestroyed: false } hud) hud.Clear();
     }
 
-    /// <summary>What the game scene needs to play: this controller with the game music, the game controller and the restart and pause keys.</summary>
+    /// <summary>What the game scene needs to play: this controller (which plays the level's group's music), the game controller and the restart and pause keys.</summary>
     public static Template CreateTemplate() => Template.FromBuilder("Game Scene", () =>
     {
         var root = new SceneObject("Game Scene");
         new SceneObject("Game Controller").AddComponent<GameController>().SceneObject.Transform.SetParent(root.Transform, false);
-        root.AddComponent(new GameSceneController { gameAudio = Audio.ForMusic(SoundBank.MusicGame) });
+        root.AddComponent<GameSceneController>();
         root.AddComponent<ReplayHotkey>();
         root.AddComponent<PauseHotkey>();
         return root;

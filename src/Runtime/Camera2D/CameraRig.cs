@@ -15,6 +15,7 @@ public sealed class CameraRig : Component
     private readonly List<CameraTarget> spare = new(SpareCapacity);
     private const int SpareCapacity = 8;
     private Vector2 velocity;
+    private float followY;
     private float sizeFrom, sizeTo, sizeElapsed, sizeDuration;
     private Func<float, float>? sizeEase;
     private bool sizeChanging;
@@ -26,8 +27,21 @@ public sealed class CameraRig : Component
     public Vector2 Offset { get; set; }
     /// <summary>The area the view must stay inside (world units); null leaves it free.</summary>
     public Rect? Bounds { get; set; }
+    /// <summary>
+    /// What covers the view's edges: the targets are followed in the free area's centre, and it is the free
+    /// area that stays inside <see cref="Bounds"/>, so the level's edges show clear of what covers them.
+    /// </summary>
+    public ViewInsets Insets { get; set; }
+    /// <summary>
+    /// How far the targets may rise above (X) or sink below (Y) the height the view follows before it follows
+    /// them: with room for a jump, a jump does not pull the ground and what stands on it down under the
+    /// controls. Zero follows every move.
+    /// </summary>
+    public Vector2 VerticalSlack { get; set; }
 
     public Camera? GameCamera { get; private set; }
+    /// <summary>Where the view is heading (inside the bounds) as of the last late update: it has settled when it is there.</summary>
+    public Vector2 Goal { get; private set; }
     public IReadOnlyList<CameraTarget> Targets => targets;
     public bool IsChangingSize => sizeChanging;
 
@@ -115,7 +129,8 @@ public sealed class CameraRig : Component
     {
         if (TargetsCenter() is not { } c) return;
         velocity = Vector2.Zero;
-        SetPosition(c + Offset);
+        followY = c.Y;
+        SetPosition(c + Offset - FreeCentreShift());
     }
 
     protected override void OnLateUpdate()
@@ -127,7 +142,9 @@ public sealed class CameraRig : Component
             ApplySize(sizeDuration <= 0f ? 1f : Mathf.Clamp01(sizeElapsed / sizeDuration));
         }
         if (TargetsCenter() is not { } center) { SetPosition(Transform.Position2D); return; }
-        var goal = center + Offset;
+        followY = Math.Clamp(followY, center.Y - VerticalSlack.X, center.Y + VerticalSlack.Y);
+        var goal = new Vector2(center.X, followY) + Offset - FreeCentreShift();
+        Goal = Clamped(goal);
         var p = Transform.Position2D;
         var vx = velocity.X;
         var vy = velocity.Y;
@@ -145,16 +162,32 @@ public sealed class CameraRig : Component
         if (t >= 1f) sizeChanging = false;
     }
 
-    private void SetPosition(Vector2 p)
+    /// <summary>How far the free area's centre sits from the view's at the camera's size now.</summary>
+    public Vector2 FreeCentreShift()
+    {
+        if (GameCamera == null) return Vector2.Zero;
+        var screen = EngineContext.Current.Draw.ScreenSize;
+        return Insets.CentreShift(GameCamera.HalfWidth(screen), GameCamera.OrthographicSize);
+    }
+
+    private void SetPosition(Vector2 p) => Transform.Position = new Vector3(Clamped(p), Transform.Position.Z);
+
+    /// <summary>Where the view would sit for that centre, held inside the bounds.</summary>
+    private Vector2 Clamped(Vector2 p)
     {
         if (Bounds is { } b && GameCamera != null)
         {
             var screen = EngineContext.Current.Draw.ScreenSize;
-            var halfH = GameCamera.OrthographicSize;
-            var halfW = GameCamera.HalfWidth(screen);
-            p.X = b.Width <= 2 * halfW ? b.Center.X : Math.Clamp(p.X, b.X + halfW, b.XMax - halfW);
-            p.Y = b.Height <= 2 * halfH ? b.Center.Y : Math.Clamp(p.Y, b.Y + halfH, b.YMax - halfH);
+            var shift = Insets.CentreShift(GameCamera.HalfWidth(screen), GameCamera.OrthographicSize);
+            var free = Insets.FreeShare;
+            var halfH = GameCamera.OrthographicSize * free.Y;
+            var halfW = GameCamera.HalfWidth(screen) * free.X;
+            // Clamp the free area's centre, then put the view round it.
+            var c = p + shift;
+            c.X = b.Width <= 2 * halfW ? b.Center.X : Math.Clamp(c.X, b.X + halfW, b.XMax - halfW);
+            c.Y = b.Height <= 2 * halfH ? b.Center.Y : Math.Clamp(c.Y, b.Y + halfH, b.YMax - halfH);
+            p = c - shift;
         }
-        Transform.Position = new Vector3(p, Transform.Position.Z);
+        return p;
     }
 }

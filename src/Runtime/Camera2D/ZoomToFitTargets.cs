@@ -33,7 +33,9 @@ public sealed class ZoomToFitTargets : Component
         if (!any) return null;
         var screen = EngineContext.Current.Draw.ScreenSize;
         var aspect = screen.X / screen.Y;
-        var needed = MathF.Max((maxY - minY) * 0.5f + Margin, ((maxX - minX) * 0.5f + Margin) / aspect);
+        // The targets must fit in the part of the view the rig's insets leave free.
+        var free = rig.Insets.FreeShare;
+        var needed = MathF.Max(((maxY - minY) * 0.5f + Margin) / free.Y, ((maxX - minX) * 0.5f + Margin) / (aspect * free.X));
         return Math.Clamp(needed, MinSize, MaxSize);
     }
 

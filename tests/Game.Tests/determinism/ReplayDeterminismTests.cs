@@ -63,9 +63,11 @@ public sealed class ReplayDeterminismTests
 
     private static void Collect(Transform t, List<string> parts)
     {
-        // Pets only follow for the eye: their idles and offsets draw from the cosmetic stream, which a new
-        // effect shares, so they are no part of the play.
-        if (t.SceneObject.Name == AddedEffect || t.SceneObject.GetComponent<Pet>() != null) return;
+        // Pets and effects are the look, not the play: pets' idles and offsets draw from the cosmetic stream
+        // that a new effect shares, and a copy the pool makes after the added effect is seeded differently
+        // and may fade a frame sooner, which is all right as long as nothing of the play moves.
+        if (t.SceneObject.Name == AddedEffect || t.SceneObject.Name.StartsWith("Efx", StringComparison.Ordinal)
+            || t.SceneObject.GetComponent<Pet>() != null) return;
         var p = t.Position;
         parts.Add($"{t.SceneObject.Name}:{Bits(p.X)},{Bits(p.Y)},{Bits(t.Rotation)},{t.SceneObject.ActiveSelf}");
         foreach (var child in t.Children) Collect(child, parts);

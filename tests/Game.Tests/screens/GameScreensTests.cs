@@ -16,7 +16,9 @@ public sealed class GameScreensTests : GameScreenFixture
         Assert.Equal(1, Hud.Count);
         Assert.Equal(TestLevels.Level, Game!.LoadLevelOption.level);
         Assert.Equal(GameAds.BannerAdPosition.Top, GameAds.GetBannerAdPosition());
-        Assert.Equal(SoundBank.MusicGame, AudioSystem.Output(AudioOutputKind.Music).Clip?.Name);
+        // Level 1's group plays the meadow track, made on a worker when first asked for.
+        SoundBank.Get(SoundBank.MusicMeadow);
+        Assert.True(host.RunUntil(() => AudioSystem.Output(AudioOutputKind.Music).Clip?.Name == SoundBank.MusicMeadow, 3f));
     }
 
     [Fact]

@@ -67,6 +67,43 @@ public sealed class CameraRigTests : IDisposable
     }
 
     [Fact]
+    public void With_insets_the_free_part_of_the_view_frames_the_target_and_reaches_the_bounds_edge()
+    {
+        var t = SceneObject.Create("t");
+        t.Transform.Position = new Vector3(20, 10, 0);
+        rig.AddTarget(t.Transform);
+        rig.Bounds = new Rect(0, 0, 40, 20);
+        // A quarter of the height covered at the bottom, a tenth at the top: the free area's centre sits 0.15 of the height above the view's.
+        rig.Insets = new ViewInsets(0f, 0f, 0.25f, 0.1f);
+        host.RunSeconds(2f);
+        Assert.Equal(10f - 0.15f * 5f, rig.Transform.Position.Y, 2);
+
+        // At the bottom of the bounds the view goes past them by the covered strip, so the floor shows above it.
+        t.Transform.Position = new Vector3(20, -100, 0);
+        host.RunSeconds(2f);
+        var freeBottom = rig.Transform.Position.Y - 5f + 0.25f * 10f;
+        Assert.Equal(0f, freeBottom, 2);
+    }
+
+    [Fact]
+    public void A_jump_within_the_vertical_slack_leaves_the_view_where_it_was()
+    {
+        var t = SceneObject.Create("t");
+        rig.AddTarget(t.Transform);
+        rig.VerticalSlack = new Vector2(2f, 0f);
+        host.RunSeconds(1f);
+        t.Transform.Position = new Vector3(0, 1.8f, 0);
+        host.RunSeconds(1f);
+        Assert.Equal(0f, rig.Transform.Position.Y, 2);
+        t.Transform.Position = new Vector3(0, 3f, 0);
+        host.RunSeconds(2f);
+        Assert.Equal(1f, rig.Transform.Position.Y, 2);
+        t.Transform.Position = new Vector3(0, -1f, 0);
+        host.RunSeconds(2f);
+        Assert.Equal(-1f, rig.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void Zoom_to_fit_widens_the_view_for_distant_targets()
     {
         var fit = rig.SceneObject.AddComponent(new ZoomToFitTargets { Margin = 1f, MinSize = 5f, MaxSize = 20f });

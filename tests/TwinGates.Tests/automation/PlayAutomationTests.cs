@@ -5,7 +5,8 @@ using Orvane.Runtime;
 namespace TwinGates.Tests.automation;
 
 /// <summary>
-/// Whole plays of the scripted test level driven by the play-*.txt scripts of this folder: in the window
+/// Whole plays driven by the play-*.txt scripts of this folder, of level 1 where a shipped level can show
+/// it (the loss still needs the scripted test level's key): in the window
 /// when a display is available (every screenshot must be written), else headless; then the saves are read.
 /// </summary>
 public sealed class PlayAutomationTests : IDisposable
@@ -27,7 +28,10 @@ public sealed class PlayAutomationTests : IDisposable
 
     private string DataDir => Path.Combine(workDir, "data");
 
-    private (int code, string output) Play(string script, bool testLevel = true)
+    /// <summary>Which level a script plays: none (it starts at home), a shipped one, or the scripted test level.</summary>
+    private enum Start { Home, LevelOne, TestLevel }
+
+    private (int code, string output) Play(string script, Start start)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -39,8 +43,14 @@ public sealed class PlayAutomationTests : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TwinGates.dll"));
         if (!HasDisplay) info.ArgumentList.Add("--headless");
         foreach (var a in new[] { "--log", "--data-dir", DataDir, "--automation", Script(script) }) info.ArgumentList.Add(a);
-        if (testLevel)
-            foreach (var a in new[] { "--test-level", "--play", "1" }.Concat(Settings)) info.ArgumentList.Add(a);
+        var level = start switch
+        {
+            Start.LevelOne => new[] { "--play", "1" },
+            Start.TestLevel => new[] { "--test-level", "--play", "1" },
+            _ => Array.Empty<string>(),
+        };
+        if (start != Start.Home)
+            foreach (var a in level.Concat(Settings)) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -71,7 +81,7 @@ public sealed class PlayAutomationTests : IDisposable
     [Fact]
     public void The_launch_holds_the_loading_screen_then_opens_home_with_the_banner_and_the_app_open_ad()
     {
-        var (code, output) = Play("play-launch.txt", testLevel: false);
+        var (code, output) = Play("play-launch.txt", Start.Home);
         Assert.True(code == 0, output);
         Assert.Contains("[Automation] Script finished", output);
         Assert.Contains("[AppOpenAd] Displayed app open ad", output);
@@ -81,19 +91,20 @@ public sealed class PlayAutomationTests : IDisposable
     [Fact]
     public void A_level_skipped_for_an_ad_and_its_reward_doubled_for_another_pays_twice_the_reward_then_goes_home()
     {
-        var (code, output) = Play("play-win-double.txt");
+        var (code, output) = Play("play-win-double.txt", Start.LevelOne);
         Assert.True(code == 0, output);
         Assert.Contains("[Automation] Script finished", output);
         AssertScreenshots("play-win-double.txt", output);
-        // Level 1 pays 520 coins, and 25 were picked up: 545 shown, 1090 after the double.
-        Assert.Equal("{\"itemStacks\":[{\"id\":1,\"amount\":1090}]}", SavedInventory());
+        // Level 1 pays 520 coins: 1040 after the double.
+        Assert.Equal("{\"itemStacks\":[{\"id\":1,\"amount\":1040}]}", SavedInventory());
         Assert.Contains("{\"levelUnlocked\":2,\"levelCompleted\":1}", output);
     }
 
     [Fact]
     public void A_lost_level_revived_for_an_ad_plays_on_and_pays_the_pickups_and_the_gift_once()
     {
-        var (code, output) = Play("play-lose-revive.txt");
+        // Only the test level can be lost on a key; the shipped levels 1 to 5 hold nothing to lose by.
+        var (code, output) = Play("play-lose-revive.txt", Start.TestLevel);
         Assert.True(code == 0, output);
         Assert.Contains("[Automation] Script finished", output);
         AssertScreenshots("play-lose-revive.txt", output);

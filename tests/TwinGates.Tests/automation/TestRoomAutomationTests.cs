@@ -85,7 +85,7 @@ public sealed class TestRoomAutomationTests : IDisposable
 
     [Theory]
     [InlineData("pad-room.txt", "--scene", "TestRoom")]
-    [InlineData("pad-pause.txt", "--test-level", "--play", "1", "--set", "appOpen.tier1.fillRate=0", "--set", "appOpen.tier2.fillRate=0", "--set", "appOpen.tier3.fillRate=0")]
+    [InlineData("pad-pause.txt", "--play", "1", "--set", "appOpen.tier1.fillRate=0", "--set", "appOpen.tier2.fillRate=0", "--set", "appOpen.tier3.fillRate=0")]
     public void A_scripted_gamepad_walks_jumps_and_pauses_headless_and_in_the_window(string script, params string[] args)
     {
         var headless = Run(new[] { "--headless", "--automation", Script(script) }.Concat(args).ToArray());

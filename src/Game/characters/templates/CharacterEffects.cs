@@ -3,7 +3,8 @@ using Orvane.Runtime;
 
 /// <summary>
 /// The particle templates a character spawns through the pool: dust at a footstep, a burst when it dies,
-/// a rising sparkle when it comes back, and a ring when the user takes control of it.
+/// a rising sparkle when it comes back, a ring when the user takes control of it, a puff on landing and
+/// confetti for the dance at the end.
 /// </summary>
 public static class CharacterEffects
 {
@@ -33,6 +34,24 @@ public static class CharacterEffects
         Duration = 0.5f, Bursts = new[] { new ParticleBurst(0f, 16) }, LifetimeMin = 0.3f, LifetimeMax = 0.5f,
         SpeedMin = 3f, SpeedMax = 3.5f, SizeMin = 0.1f, SizeMax = 0.14f, Spread = 360f, Drag = 3f,
         ColorOverLifetime = ColorGradient.FadeOut(Color.FromHex("#ffd84a")),
+    });
+
+    /// <summary>Dust thrown out to both sides when the feet hit the ground after a fall.</summary>
+    public static SceneObject Landing() => Effect("EfxLand", new ParticleEmitter
+    {
+        Duration = 0.4f, Bursts = new[] { new ParticleBurst(0f, 12) }, LifetimeMin = 0.25f, LifetimeMax = 0.45f,
+        SpeedMin = 1.5f, SpeedMax = 3f, SizeMin = 0.1f, SizeMax = 0.2f, Direction = 90f, Spread = 170f, Drag = 4f,
+        Shape = EmitterShape.Box, ShapeSize = new Vector2(0.8f, 0.05f),
+        Gravity = new Vector2(0f, -3f), ColorOverLifetime = ColorGradient.FadeOut(Color.FromHex("#e2d6bd")),
+    });
+
+    /// <summary>Confetti in both factions' colours and gold, thrown up when a character dances at its gate.</summary>
+    public static SceneObject Celebration(Factions faction) => Effect("EfxCelebrate", new ParticleEmitter
+    {
+        Duration = 1.4f, Bursts = new[] { new ParticleBurst(0f, 30), new ParticleBurst(0.35f, 20) }, LifetimeMin = 0.8f, LifetimeMax = 1.3f,
+        SpeedMin = 4f, SpeedMax = 7.5f, SizeMin = 0.08f, SizeMax = 0.16f, Direction = 90f, Spread = 70f, Drag = 1.5f,
+        Gravity = new Vector2(0f, -6f), Look = ParticleLook.Square, SortingOrder = 15,
+        ColorOverLifetime = ColorGradient.FadeOut(Color.Lerp(ElementColors.Of(faction), ElementColors.Neutral, 0.35f)),
     });
 
     // Detached: a template the pool copies; each copy goes back to the pool when its particles are gone.

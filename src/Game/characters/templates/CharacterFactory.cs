@@ -34,6 +34,7 @@ public static class CharacterFactory
             InitialAnimation = "idle",
             SortingOrder = 10,
         });
+        figure.AddComponent(new FactionBadge { faction = faction });
         var skeleton = figure.AddComponent<CharacterSkeleton>();
 
         var pushDetector = Child(graphics.Transform, "PushDetector");
@@ -72,7 +73,11 @@ public static class CharacterFactory
         root.AddComponent(new CharacterPushState { pushableDetector = pushable, pushForce = 5f });
         root.AddComponent(new CharacterDeathState { auidoCharacterDeath = Audio.ForSound(SoundBank.Death), efxDeath = CharacterEffects.Death() });
         root.AddComponent(new CharacterReviveState { efxRevive = CharacterEffects.Revive() });
-        root.AddComponent(new CharacterDanceState { winAnimations = (string[])WinAnimations.Clone(), winMagnetAnimations = (string[])WinMagnetAnimations.Clone() });
+        root.AddComponent(new CharacterDanceState
+        {
+            winAnimations = (string[])WinAnimations.Clone(), winMagnetAnimations = (string[])WinMagnetAnimations.Clone(),
+            winAudio = Audio.ForSound(SoundBank.Cheer), efxCelebrate = CharacterEffects.Celebration(faction),
+        });
         root.AddComponent(new CharacterFlyState { flySpeed = 10f, scaleSpeed = -0.5f });
         var controller = root.AddComponent(new CharacterStateController { initialState = idle, brain = brain });
 
@@ -85,6 +90,7 @@ public static class CharacterFactory
             magnet = magnet,
             imgControl = marker,
             efxControl = CharacterEffects.Control(),
+            controlAudio = Audio.ForSound(SoundBank.Control),
         });
         root.AddComponent(new Interactor { character = character });
         root.AddComponent<Collector>();
@@ -93,6 +99,7 @@ public static class CharacterFactory
             footstep = Audio.ForSound(SoundBank.Footstep, 0.6f),
             land = Audio.ForSound(SoundBank.Land),
             revive = Audio.ForSound(SoundBank.Revive),
+            efxLand = CharacterEffects.Landing(),
         });
         return root;
     }

@@ -38,6 +38,8 @@ public static class CageBuilder
         {
             var e = entries[i];
             var slot = ElementObjects.Child(o.Transform, $"Key Slot {i}", new Vector2(left + i * SlotSpacing, SlotHeight));
+            // The entry's faction by its mark, under the key icon that covers it once the entry is satisfied.
+            ElementObjects.Picture(slot.Transform, "Slot Mark", Vector2.Zero, IconOrder - 1, SlotMark(e.Faction));
             var icon = ElementObjects.Picture(slot.Transform, "Key Icon", Vector2.Zero, IconOrder, KeyLooks.Picture((Factions)(int)e.Key));
             icon.Transform.LocalScale = new Vector3(IconScale, IconScale, 1f);
             icon.SceneObject.SetActive(false);
@@ -62,6 +64,10 @@ public static class CageBuilder
         new Entry(GateID.Red, KeyID.Red, Factions.Red),
         new Entry(GateID.Blue, KeyID.Blue, Factions.Blue),
     };
+
+    private static Attachment SlotMark(Factions faction) => Shapes.Group(
+        Shapes.Ellipse(0f, 0f, 0.6f, 0.6f, ElementColors.Of(faction).WithAlpha(0.55f)),
+        FactionMarks.Picture(faction, 0f, 0f, 0.32f));
 
     private static CharacterSkeleton Figure(Transform cage, Factions faction, Vector2 at) =>
         ElementObjects.Figure(cage, faction, at, 0.8f, FigureOrder);

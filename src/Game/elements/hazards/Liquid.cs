@@ -6,7 +6,7 @@ using Orvane.Runtime.Physics;
 /// A pool of liquid that kills the characters of the factions it holds and lets the others wade through.
 /// The test runs opposite to the other elements: the liquid's set must contain the character's faction,
 /// so a red liquid kills red only and a red-and-blue one kills both. Its surface scrolls and ripples, in
-/// the colour of whom it kills (stripes of both colours when it kills both).
+/// the colour of whom it kills (stripes of both colours when it kills both), with their marks floating in it.
 /// </summary>
 public sealed class Liquid : Component, IDrawable
 {
@@ -51,7 +51,28 @@ public sealed class Liquid : Component, IDrawable
         var top = half.Y - 0.12f;
         list.Rect(new Vector2(-half.X, -half.Y), new Vector2(half.X, top), deep);
         DrawBands(list, half, top, color);
+        DrawMarks(list, half, top);
         DrawSurface(list, half, top, color);
+    }
+
+    // The marks of whom it kills drift with the bands, so the liquid reads without its colour.
+    private void DrawMarks(DrawList list, Vector2 half, float top)
+    {
+        const float spacing = 1.8f;
+        var markSize = MathF.Min(0.42f, (top + half.Y) * 0.55f);
+        if (markSize < 0.15f) return;
+        var both = targetFaction == (Factions.Red | Factions.Blue);
+        var y = (top - half.Y) / 2f;
+        var shift = currentOffet.X % spacing;
+        var first = (int)MathF.Floor((-half.X - shift) / spacing);
+        for (var i = first; ; i++)
+        {
+            var x = i * spacing + shift + spacing / 2f;
+            if (x > half.X - markSize) break;
+            if (x < -half.X + markSize) continue;
+            var faction = both ? (((i % 2) + 2) % 2 == 0 ? Factions.Red : Factions.Blue) : targetFaction;
+            FactionMarks.Draw(list, faction, new Vector2(x, y), markSize, 0.85f);
+        }
     }
 
     // Slanted bands that drift with the offset: both colours in turn when the liquid kills both factions.

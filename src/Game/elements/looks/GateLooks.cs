@@ -2,7 +2,7 @@ using Orvane.Runtime;
 using Orvane.Runtime.Skeletal;
 
 /// <summary>
-/// The gate looks, drawn in the faction's colour: a stone arch, a round portal and an iron frame. The
+/// The gate looks, drawn in the faction's colour and carrying its mark: a stone arch, a round portal and an iron frame. The
 /// gate's origin is the middle of its foot; the door hangs from its left post so it folds to the left.
 /// </summary>
 public static class GateLooks
@@ -23,29 +23,36 @@ public static class GateLooks
         var light = Color.Lerp(c, Color.White, 0.45f);
         return new[]
         {
-            new GateSkin.Skin { gate = Arch(c), door = PlankDoor(c, dark) },
-            new GateSkin.Skin { gate = Ring(c, dark), door = SwirlDoor(c, light) },
-            new GateSkin.Skin { gate = Iron(c), door = BarDoor(c, dark) },
+            new GateSkin.Skin { gate = Marked(Arch(c), faction, 2.62f), door = Marked(PlankDoor(c, dark), faction) },
+            new GateSkin.Skin { gate = Marked(Ring(c, dark), faction, 2.65f), door = Marked(SwirlDoor(c, light), faction) },
+            new GateSkin.Skin { gate = Marked(Iron(c), faction, 2.55f), door = Marked(BarDoor(c, dark), faction) },
         };
     }
+
+    // The faction's mark on the gate's crest and on its door, so the gate reads without its colour.
+    private static Attachment Marked(Attachment picture, Factions faction, float crest) =>
+        Shapes.Group(picture, FactionMarks.Picture(faction, 0f, crest, 0.22f));
+
+    private static Attachment Marked(Attachment door, Factions faction) =>
+        Shapes.Group(door, FactionMarks.Picture(faction, DoorWidth / 2f, 1.55f, 0.42f));
 
     private static Attachment Arch(Color c) => Shapes.Group(
         Shapes.Rect(-0.8f, 1.25f, 0.4f, 2.5f, ElementColors.Stone, 0.05f),
         Shapes.Rect(0.8f, 1.25f, 0.4f, 2.5f, ElementColors.Stone, 0.05f),
         Shapes.Polygon(ElementColors.Stone, true, -1f, 2.4f, 1f, 2.4f, 0.7f, 2.9f, -0.7f, 2.9f),
-        Shapes.Ellipse(0f, 2.62f, 0.34f, 0.34f, c));
+        Shapes.Ellipse(0f, 2.62f, 0.4f, 0.4f, c));
 
     private static Attachment Ring(Color c, Color dark) => Shapes.Group(
         Shapes.Ellipse(0f, 1.3f, 1.9f, 2.7f, dark),
         Shapes.Ellipse(0f, 1.3f, 1.5f, 2.3f, Color.Lerp(dark, Color.Black, 0.4f), outline: false),
         Shapes.Rect(0f, 0.06f, 1.9f, 0.16f, ElementColors.Stone, 0.04f),
-        Shapes.Ellipse(0f, 2.65f, 0.26f, 0.26f, c));
+        Shapes.Ellipse(0f, 2.65f, 0.36f, 0.36f, c));
 
     private static Attachment Iron(Color c) => Shapes.Group(
         Shapes.Rect(-0.78f, 1.3f, 0.24f, 2.6f, ElementColors.Metal, 0.03f),
         Shapes.Rect(0.78f, 1.3f, 0.24f, 2.6f, ElementColors.Metal, 0.03f),
         Shapes.Rect(0f, 2.55f, 1.8f, 0.24f, ElementColors.Metal, 0.03f),
-        Shapes.Rect(0f, 2.55f, 0.5f, 0.16f, c, 0.03f, outline: false));
+        Shapes.Rect(0f, 2.55f, 0.5f, 0.22f, c, 0.03f, outline: false));
 
     // Doors are drawn from the hinge (x = 0) to the right, so scaling the door's x folds it on the hinge.
     private static Attachment PlankDoor(Color c, Color dark) => Shapes.Group(

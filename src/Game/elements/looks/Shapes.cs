@@ -31,7 +31,9 @@ public static class Shapes
         };
     }
 
-    /// <summary>Several shapes drawn as one picture, first to last.</summary>
+    /// <summary>Several shapes drawn as one picture, first to last; a group among them gives its own parts (a picture is drawn one level deep).</summary>
     public static Attachment Group(params Attachment[] parts) =>
-        new() { Shape = AttachmentShape.Polygon, Points = Array.Empty<Vector2>(), Parts = parts };
+        new() { Shape = AttachmentShape.Polygon, Points = Array.Empty<Vector2>(), Parts = parts.SelectMany(p => IsGroup(p) ? p.Parts : new[] { p }).ToArray() };
+
+    private static bool IsGroup(Attachment a) => a.Shape == AttachmentShape.Polygon && a.Points.Length == 0;
 }

@@ -53,16 +53,16 @@ public class GamePanel : Frame
         canvas.keyboardNavigation = false; // the keys walk, jump and switch here
         var root = canvas.SceneObject;
         var t = root.Transform;
-        const float top = 196f; // under the banner
+        const float top = GameHudAreas.TopRow; // under the banner
 
         var pause = UIBuild.IconButton(t, "Pause", Icons.Pause, UIAnchor.TopLeft, new Vector2(40f, top), 116f, UITheme.SurfaceDark.WithAlpha(0.8f));
         GameHud.KeyBar(t, new Vector2(0f, top));
         GameHud.Counter(t, "Coins", ItemID.Coin, new Vector2(-40f, top));
-        GameHud.Counter(t, "Hearts", ItemID.Heart, new Vector2(-40f, top + 120f));
+        GameHud.Counter(t, "Hearts", ItemID.Heart, new Vector2(-40f, top + GameHudAreas.RowStep));
 
         GameHud.HoldButton(t, VirtualButtons.Left, Icons.ArrowLeft, UIAnchor.BottomLeft, new Vector2(60f, -60f), 210f);
         GameHud.HoldButton(t, VirtualButtons.Right, Icons.ArrowRight, UIAnchor.BottomLeft, new Vector2(310f, -60f), 210f);
-        GameHud.HoldButton(t, VirtualButtons.Jump, Icons.ArrowUp, UIAnchor.BottomRight, new Vector2(-60f, -60f), 230f);
+        GameHud.HoldButton(t, VirtualButtons.Jump, Icons.ArrowUp, UIAnchor.BottomRight, new Vector2(-GameHudAreas.ButtonMargin, -GameHudAreas.ButtonMargin), GameHudAreas.JumpDiameter);
         GameHud.SwitchButton(t, UIAnchor.BottomRight, new Vector2(-330f, -80f), 160f);
         var stick = GameHud.LookStick(root);
 

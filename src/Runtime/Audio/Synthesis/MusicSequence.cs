@@ -58,12 +58,24 @@ public sealed class MusicSequence
     {
         var frames = (int)MathF.Round(LoopSeconds * sampleRate);
         var buffer = new SynthBuffer(frames, sampleRate, looping: true);
+        RenderInto(buffer);
+        return buffer.ToClip(name, peak);
+    }
+
+    /// <summary>
+    /// Mixes the notes accepted by <paramref name="which"/> (all when null) into a buffer of the loop's length;
+    /// a piece mixed part by part into buffers of its own (one per place in a stereo field) sounds as one.
+    /// </summary>
+    public void RenderInto(SynthBuffer buffer, Func<Instrument, bool>? which = null)
+    {
         var seed = 1u;
         foreach (var n in notes)
         {
+            // Every note takes its seed, kept or not, so a part sounds the same whichever buffer it goes to.
+            var noteSeed = seed++ * 2654435761u;
+            if (which != null && !which(n.Instrument)) continue;
             var hz = n.Instrument.Shape == Waveform.Noise ? 0f : Oscillator.MidiToHz(n.Midi);
-            buffer.Add(n.Instrument.ToneFor(hz, n.Beats * BeatSeconds, seed++ * 2654435761u), n.Beat * BeatSeconds);
+            buffer.Add(n.Instrument.ToneFor(hz, n.Beats * BeatSeconds, noteSeed), n.Beat * BeatSeconds);
         }
-        return buffer.ToClip(name, peak);
     }
 }

@@ -6,14 +6,16 @@ using Orvane.Runtime.Physics;
 /// <summary>
 /// Builds the level's object tree from a checked model: the camera held inside the bounds (and the level's bound holding them), the terrain
 /// (chain colliders on the Ground layer, drawn with their look), the two characters from the character
-/// templates at their spawns, the player controller, the elements through their kinds, and last the
+/// templates at their spawns, the player controller, the elements through their kinds, the scenery behind it all, and last the
 /// rules of the level's kind on the root. Throws <see cref="LevelBuildException"/> when a part cannot be made.
 /// </summary>
 public sealed class LevelTemplateBuilder(LevelFormat format)
 {
     public const float CameraSize = 7f;
     public const float CameraMaxSize = 11f;
-    public static readonly Vector2 CameraOffset = new(0f, 2f);
+    public static readonly Vector2 CameraOffset = new(0f, 0.6f);
+    /// <summary>A jump's height above the followed height and none below: the view stays put through a jump and never has the feet below where it looks.</summary>
+    public static readonly Vector2 CameraSlack = new(2.4f, 0f);
 
     public SceneObject Build(LevelModel model, string name)
     {
@@ -25,6 +27,7 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
         BuildTerrain(level);
         BuildCharacters(level);
         BuildElements(level);
+        BuildBackdrop(level);
         levelKind.Rules(level);
         if (root.GetComponent<LevelController>() == null) throw new LevelBuildException($"the rules of '{model.Kind}' put no level controller on the root");
         return root;
@@ -36,7 +39,7 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var background = Color.FromHex(level.Model.Background.Color);
         camera.AddComponent(new Camera { OrthographicSize = CameraSize, BackgroundColor = background });
-        var rig = camera.AddComponent(new CameraRig { Offset = CameraOffset, Bounds = level.Model.Bounds.ToRect() });
+        var rig = camera.AddComponent(new CameraRig { Offset = CameraOffset, Bounds = level.Model.Bounds.ToRect(), Insets = GameHudAreas.CameraInsets, VerticalSlack = CameraSlack });
         var fit = camera.AddComponent(new ZoomToFitTargets { MinSize = CameraSize, MaxSize = CameraMaxSize, Margin = 3f });
         Child(level.Root, "CameraController").AddComponent(new CameraController { cameraRig = rig, zoomToFit = fit });
         // The file's bounds are the level's bound: the terrain's box only stands in when a file gives none.
@@ -79,6 +82,19 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
         level.Characters = characters;
         level.Players = level.Root.AddComponent(new PlayerController { players = characters.ToArray() });
         level.Root.AddComponent<SwitchPlayerInput>();
+    }
+
+    // The scenery follows the whole ground's look when the level chooses one, else its first piece's.
+    private static void BuildBackdrop(LevelBuild level)
+    {
+        var model = level.Model;
+        var look = level.Root.GetComponentInChildren<TerrainSkin>()?.currentSkin ?? (model.Terrain.Count > 0 ? model.Terrain[0].Skin : TerrainLooks.Grass);
+        Child(level.Root, "Backdrop").AddComponent(new LevelBackdrop
+        {
+            look = look,
+            sky = Color.FromHex(model.Background.Color),
+            horizon = model.Characters.Count > 0 ? model.Characters[0].Spawn.Y : model.Bounds.ToRect().Y,
+        });
     }
 
     private void BuildElements(LevelBuild level)
