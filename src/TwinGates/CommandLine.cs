@@ -33,10 +33,14 @@ public sealed class CommandLine
     /// <summary>A level file played as level --play N instead of the shipped one.</summary>
     public string? LevelFile { get; private set; }
     public bool VerifyLevels { get; private set; }
+    public bool RunBench { get; private set; }
+    /// <summary>A yardstick program <c>--bench</c> starts in a process of its own.</summary>
+    public string? BenchBaseline { get; private set; }
 
     private readonly List<string> settings = new();
 
     internal const string CheckLevelsOption = "--check-levels";
+    internal const string BenchBaselineOption = "--bench-baseline";
 
     internal static readonly CommandOption[] Options =
     {
@@ -46,6 +50,13 @@ public sealed class CommandLine
         CommandOption.Switch("--help", c => c.ShowHelp = true),
         CommandOption.Switch("-h", c => c.ShowHelp = true),
         CommandOption.Switch("--verify-levels", c => c.VerifyLevels = true),
+        CommandOption.Switch("--bench", c => c.RunBench = true),
+        new(BenchBaselineOption, "KIND", (c, s) =>
+        {
+            if (!Bench.BareBaseline.Kinds.Contains(s)) return $"{BenchBaselineOption} needs one of {string.Join(", ", Bench.BareBaseline.Kinds)}, not '{s}'";
+            c.BenchBaseline = s;
+            return null;
+        }),
         new("--replay", "FILE", (c, s) => { c.ReplayFile = s; return null; }),
         new("--record", "FILE", (c, s) => { c.RecordFile = s; return null; }),
         new("--moves", "FILE", (c, s) => { c.MovesFile = s; return null; }),

@@ -22,6 +22,8 @@ public static class Usage
           --moves FILE        steer the play of --play N by the move script in FILE (with --record: write a solution)
           --level-file FILE   play FILE as level --play N instead of the shipped level
           --verify-levels     play every shipped level with its solution replay; exit 1 if any does not win
+          --bench             time every shipped level's solution play, its load and the start-up; exit 1 if a budget is missed
+          --bench-baseline KIND  a yardstick --bench starts beside the game (window: a bare window; loop: the bare frame loop)
           --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 1 if any fails
           --help              show this text
 
