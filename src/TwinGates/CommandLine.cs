@@ -34,6 +34,8 @@ public sealed class CommandLine
     public string? LevelFile { get; private set; }
     public bool VerifyLevels { get; private set; }
     public bool RunBench { get; private set; }
+    /// <summary>Seeds of random play per shipped level, when the run fuzzes the levels.</summary>
+    public int? FuzzSeeds { get; private set; }
     /// <summary>A yardstick program <c>--bench</c> starts in a process of its own.</summary>
     public string? BenchBaseline { get; private set; }
 
@@ -51,6 +53,12 @@ public sealed class CommandLine
         CommandOption.Switch("-h", c => c.ShowHelp = true),
         CommandOption.Switch("--verify-levels", c => c.VerifyLevels = true),
         CommandOption.Switch("--bench", c => c.RunBench = true),
+        new("--fuzz", "SEEDS", (c, s) =>
+        {
+            if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seeds) || seeds < 1) return $"--fuzz needs a number of seeds of 1 or more, not '{s}'";
+            c.FuzzSeeds = seeds;
+            return null;
+        }),
         new(BenchBaselineOption, "KIND", (c, s) =>
         {
             if (!Bench.BareBaseline.Kinds.Contains(s)) return $"{BenchBaselineOption} needs one of {string.Join(", ", Bench.BareBaseline.Kinds)}, not '{s}'";
