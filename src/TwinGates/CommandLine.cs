@@ -36,6 +36,8 @@ public sealed class CommandLine
     public bool RunBench { get; private set; }
     /// <summary>Seeds of random play per shipped level, when the run fuzzes the levels.</summary>
     public int? FuzzSeeds { get; private set; }
+    /// <summary>Hours of game time to soak the game for.</summary>
+    public double? SoakHours { get; private set; }
     /// <summary>A yardstick program <c>--bench</c> starts in a process of its own.</summary>
     public string? BenchBaseline { get; private set; }
 
@@ -53,6 +55,12 @@ public sealed class CommandLine
         CommandOption.Switch("-h", c => c.ShowHelp = true),
         CommandOption.Switch("--verify-levels", c => c.VerifyLevels = true),
         CommandOption.Switch("--bench", c => c.RunBench = true),
+        new("--soak", "HOURS", (c, s) =>
+        {
+            if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0) return $"--soak needs a positive number of hours of game time, not '{s}'";
+            c.SoakHours = hours;
+            return null;
+        }),
         new("--fuzz", "SEEDS", (c, s) =>
         {
             if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seeds) || seeds < 1) return $"--fuzz needs a number of seeds of 1 or more, not '{s}'";

@@ -7,6 +7,14 @@ internal static class Harness
 
     private static string ShippedLevels => Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder);
 
+    /// <summary><c>--soak HOURS</c>: the rounds' figures as they come, then the verdict.</summary>
+    public static int Soak(double hours)
+    {
+        Logs.SetState(false);
+        var result = global::Soak.Run(ShippedLevels, hours * 3600.0, Console.Out);
+        return result.Failure == null ? Program.ExitOk : Program.ExitFailed;
+    }
+
     /// <summary><c>--fuzz SEEDS</c>: failing plays are written as replays into "fuzz-failures" in the working folder.</summary>
     public static int Fuzz(CommandLine cmd, int seeds)
     {

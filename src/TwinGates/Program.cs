@@ -27,6 +27,7 @@ public static class Program
         }
         if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
         if (cmd.RunBench) return Bench.LevelBench.Run(Console.Out);
+        if (cmd.SoakHours is { } hours) return Harness.Soak(hours);
         if (cmd.FuzzSeeds is { } seeds) return Harness.Fuzz(cmd, seeds);
         if (cmd.BenchBaseline is { } baseline) return Bench.BareBaseline.Run(baseline);
         if (cmd.VerifyLevels) return SolutionCheck.Run(Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder), Console.Out);

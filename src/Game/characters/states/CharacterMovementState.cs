@@ -19,6 +19,7 @@ public sealed class CharacterMovementState : CharacterStateExtend
 
     // A step puff every quarter second of running: pooled at the start, not at the first step.
     protected override void OnStart() => CharacterHooks.Prewarm(efxStep);
+    protected override void OnDestroyed() => CharacterHooks.Release(efxStep);
 
     public override void EnterBehaviour(float dt, CharacterState? fromState)
     {
