@@ -43,24 +43,8 @@ public sealed class LevelPlayBenchmark : IBenchmark
     /// <summary>Reading, checking, building and instantiating one level file: true within <see cref="LoadBudgetMs"/>.</summary>
     public static bool MeasureLoad(string file)
     {
-        using var host = new HeadlessHost();
-        GameTemplates.Register(host.Engine.Resources);
-        var times = new double[LoadRuns];
-        var watch = new Stopwatch();
-        for (var i = 0; i < LoadRuns; i++)
-        {
-            watch.Restart();
-            var template = LevelFiles.Load(file, Path.GetFileName(file), LevelFormat.Game) ?? throw new InvalidOperationException($"{file} does not load");
-            var copy = template.Instantiate(null);
-            watch.Stop();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-            SceneObject.Destroy(copy);
-            host.Step();
-        }
-        Array.Sort(times);
-        // The first run pays for the code's first use and the shared pictures; the median is a load in play.
-        var median = times[LoadRuns / 2];
-        Console.WriteLine($"{Path.GetFileName(file)} ({new FileInfo(file).Length} bytes): load and instantiate {median:F2} ms median (first {times[^1]:F2} ms at most), budget {LoadBudgetMs} ms");
+        var (median, slowest) = LevelLoadTiming.Measure(file, LoadRuns);
+        Console.WriteLine($"{Path.GetFileName(file)} ({new FileInfo(file).Length} bytes): load and instantiate {median:F2} ms median (first {slowest:F2} ms at most), budget {LoadBudgetMs} ms");
         return median <= LoadBudgetMs;
     }
 

@@ -34,11 +34,19 @@ public sealed class CommandLine
     /// <summary>A level file played as level --play N instead of the shipped one.</summary>
     public string? LevelFile { get; private set; }
     public bool VerifyLevels { get; private set; }
+    public bool RunBench { get; private set; }
+    /// <summary>Seeds of random play per shipped level, when the run fuzzes the levels.</summary>
+    public int? FuzzSeeds { get; private set; }
+    /// <summary>Hours of game time to soak the game for.</summary>
+    public double? SoakHours { get; private set; }
+    /// <summary>A yardstick program <c>--bench</c> starts in a process of its own.</summary>
+    public string? BenchBaseline { get; private set; }
 
     private readonly List<string> settings = new();
 
     internal const string CheckLevelsOption = "--check-levels";
     internal const string FormatLevelsOption = "--format-levels";
+    internal const string BenchBaselineOption = "--bench-baseline";
 
     internal static readonly CommandOption[] Options =
     {
@@ -48,6 +56,25 @@ public sealed class CommandLine
         CommandOption.Switch("--help", c => c.ShowHelp = true),
         CommandOption.Switch("-h", c => c.ShowHelp = true),
         CommandOption.Switch("--verify-levels", c => c.VerifyLevels = true),
+        CommandOption.Switch("--bench", c => c.RunBench = true),
+        new("--soak", "HOURS", (c, s) =>
+        {
+            if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0) return $"--soak needs a positive number of hours of game time, not '{s}'";
+            c.SoakHours = hours;
+            return null;
+        }),
+        new("--fuzz", "SEEDS", (c, s) =>
+        {
+            if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seeds) || seeds < 1) return $"--fuzz needs a number of seeds of 1 or more, not '{s}'";
+            c.FuzzSeeds = seeds;
+            return null;
+        }),
+        new(BenchBaselineOption, "KIND", (c, s) =>
+        {
+            if (!Bench.BareBaseline.Kinds.Contains(s)) return $"{BenchBaselineOption} needs one of {string.Join(", ", Bench.BareBaseline.Kinds)}, not '{s}'";
+            c.BenchBaseline = s;
+            return null;
+        }),
         new("--replay", "FILE", (c, s) => { c.ReplayFile = s; return null; }),
         new("--record", "FILE", (c, s) => { c.RecordFile = s; return null; }),
         new("--moves", "FILE", (c, s) => { c.MovesFile = s; return null; }),

@@ -27,6 +27,10 @@ public static class Program
         }
         if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
         if (cmd.FormatLevels is { } formatFiles) return LevelCheck.Format(formatFiles, Console.Out, LevelFormat.Game);
+        if (cmd.RunBench) return Bench.LevelBench.Run(Console.Out);
+        if (cmd.SoakHours is { } hours) return Harness.Soak(hours);
+        if (cmd.FuzzSeeds is { } seeds) return Harness.Fuzz(cmd, seeds);
+        if (cmd.BenchBaseline is { } baseline) return Bench.BareBaseline.Run(baseline);
         if (cmd.VerifyLevels) return SolutionCheck.Run(Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder), Console.Out);
         // Everything that can be known wrong is refused here, before a window opens or anyone plays.
         if (cmd.PlayLevel is { } play && !(cmd.TestLevel && play == TestLevels.Level) && LevelFiles.NotShipped(play) is { } notShipped)

@@ -22,6 +22,10 @@ public static class Usage
           --moves FILE        steer the play of --play N by the move script in FILE (with --record: write a solution)
           --level-file FILE   play FILE as level --play N instead of the shipped level
           --verify-levels     play every shipped level with its solution replay; exit 1 if any does not win
+          --bench             time every shipped level's solution play, its load and the start-up; exit 1 if a budget is missed
+          --bench-baseline KIND  a yardstick --bench starts beside the game (window: a bare window; loop: the bare frame loop)
+          --soak HOURS        play the game headless for HOURS of game time (wins, losses, revives, replays, every screen); exit 1 when anything grows
+          --fuzz SEEDS        play every shipped level SEEDS times with random input (seeds from --seed, default 1; --seconds each, default 20), checking every frame; exit 1 on a failure
           --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 1 if any fails
           --format-levels FILE...   write level FILEs that pass the check back in the writer's layout
           --help              show this text

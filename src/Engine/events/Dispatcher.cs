@@ -32,6 +32,8 @@ public static partial class EventDispatcher
             if (listeners.TryGetValue(key, out var listener)) listener.Invoke();
         }
 
+        internal int ListenerCount => listeners.Values.Sum(l => l.Count);
+
         /// <summary>The callbacks of one key, in registration order.</summary>
         public sealed class Listener
         {

@@ -28,4 +28,7 @@ public static partial class EventDispatcher
     public static void AddListener(string key, Action callback) => stringDispatcher.AddListener(key, callback);
     public static void RemoveListener(string key, Action callback) => stringDispatcher.RemoveListener(key, callback);
     public static void Dispatch(string key) => stringDispatcher.Dispatch(key);
+
+    /// <summary>Every callback registered on every channel (a soak run watches that it does not grow).</summary>
+    public static int ListenerCount => integerDispatcher.ListenerCount + stringDispatcher.ListenerCount + genericDispatcher.ListenerCount;
 }

@@ -32,6 +32,8 @@ public static partial class EventDispatcher
             if (listeners.TryGetValue(typeof(T), out var listener)) listener.Dispatch(eventArgs);
         }
 
+        internal int ListenerCount => listeners.Values.Sum(l => l.Count);
+
         internal int CountOf<T>() where T : struct, IEventArgs =>
             listeners.TryGetValue(typeof(T), out var listener) ? listener.Count : 0;
 

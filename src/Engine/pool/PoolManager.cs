@@ -68,6 +68,9 @@ public sealed partial class PoolManager : Singleton<PoolManager>
         return manager.pools.TryGetValue(templateId, out var pool) ? pool.Template : null;
     }
 
+    /// <summary>Every copy held by every pool, spawned or waiting (a soak run watches that it does not grow).</summary>
+    public static int PooledCount => Instance is { } manager ? manager.pools.Values.Sum(p => p.ToltalCount) : 0;
+
     public static int GetSpawnedCount(SceneObject template) => PoolOf(template)?.SpawnedCount ?? 0;
     public static int GetRecycledCount(SceneObject template) => PoolOf(template)?.RecycledCount ?? 0;
     public static int GetTotalCount(SceneObject template) => PoolOf(template)?.ToltalCount ?? 0;

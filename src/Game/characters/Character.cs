@@ -45,6 +45,10 @@ public sealed class Character : Component, ISprings, ITeleportable
         if (actor != null) actor.Crushed += Kill;
     }
 
+    // Each hand-over shows the effect: pooled at the start, so the first switch in play makes nothing.
+    protected override void OnStart() => CharacterHooks.Prewarm(efxControl);
+    protected override void OnDestroyed() => CharacterHooks.Release(efxControl);
+
     public void Revive()
     {
         if (alive) return;

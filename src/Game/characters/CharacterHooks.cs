@@ -35,6 +35,15 @@ public static class CharacterHooks
         if (template != null && SpawnEffect == DefaultSpawn) PoolManager.CreatePool(template, PoolManager.AutoPoolCapacity);
     }
 
+    /// <summary>
+    /// Ends the effect's pool with the owner that made it: each copy of a level builds its own effect
+    /// templates, so a pool left behind would hold its copies for good, one more set every play.
+    /// </summary>
+    internal static void Release(SceneObject? template)
+    {
+        if (template != null && SpawnEffect == DefaultSpawn) PoolManager.DestroyPool(template);
+    }
+
     private static int DefaultOpenedGates()
     {
         if (!GameController.HasInstance) return 0;

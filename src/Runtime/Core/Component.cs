@@ -18,7 +18,8 @@ public abstract class Component
     internal bool enabledFlag = true;
     internal bool destroyed;
     internal bool running; // enabled, live and registered in the phase lists
-    internal int[]? phaseSlots;
+    // Made with the component (and afresh for each copy), so the first enable in play allocates nothing.
+    internal int[] phaseSlots = PhaseList.NewSlots();
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform Transform => SceneObject.Transform;
@@ -110,7 +111,7 @@ public abstract class Component
         started = false;
         destroyed = false;
         running = false;
-        phaseSlots = null;
+        phaseSlots = PhaseList.NewSlots();
     }
 
     public override string ToString() => $"{sceneObject?.Name ?? "?"} ({GetType().Name})";

@@ -207,7 +207,6 @@ public sealed class EngineContext : IDisposable
     internal void Register(Component c)
     {
         var table = PhaseTable.For(c.GetType());
-        c.phaseSlots ??= NewSlots();
         for (var i = 0; i < table.Length; i++)
             if (table[i]) phases[i].Add(c);
         if (!c.started) pendingStart.Add(c);
@@ -215,17 +214,9 @@ public sealed class EngineContext : IDisposable
 
     internal void Unregister(Component c)
     {
-        if (c.phaseSlots == null) return;
         var table = PhaseTable.For(c.GetType());
         for (var i = 0; i < table.Length; i++)
             if (table[i]) phases[i].Remove(c);
-    }
-
-    private static int[] NewSlots()
-    {
-        var s = new int[(int)Phase.Count];
-        Array.Fill(s, -1);
-        return s;
     }
 
     internal void QueueDestroy(SceneObject obj) => destroyQueue.Add(obj);

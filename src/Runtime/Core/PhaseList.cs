@@ -12,6 +12,14 @@ internal sealed class PhaseList
 
     public PhaseList(Phase phase) => this.phase = phase;
 
+    /// <summary>A component's place in every phase list: none yet.</summary>
+    public static int[] NewSlots()
+    {
+        var s = new int[(int)Phase.Count];
+        Array.Fill(s, -1);
+        return s;
+    }
+
     public int Count { get; private set; }
 
     public Component? this[int index] => items[index];
@@ -19,13 +27,13 @@ internal sealed class PhaseList
     public void Add(Component c)
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        c.phaseSlots![(int)phase] = Count;
+        c.phaseSlots[(int)phase] = Count;
         items[Count++] = c;
     }
 
     public void Remove(Component c)
     {
-        var slot = c.phaseSlots![(int)phase];
+        var slot = c.phaseSlots[(int)phase];
         if (slot < 0) return;
         items[slot] = null;
         c.phaseSlots[(int)phase] = -1;
@@ -40,7 +48,7 @@ internal sealed class PhaseList
         {
             var c = items[r];
             if (c == null) continue;
-            c.phaseSlots![(int)phase] = w;
+            c.phaseSlots[(int)phase] = w;
             items[w++] = c;
         }
         Array.Clear(items, w, Count - w);

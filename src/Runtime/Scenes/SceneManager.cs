@@ -116,6 +116,16 @@ public sealed class SceneManager
         return scene;
     }
 
+    /// <summary>Every object of every loaded scene, the kept scene's too, active or not, roots and children.</summary>
+    public int LiveObjectCount() => AllRoots().Sum(CountTree);
+
+    private static int CountTree(SceneObject obj)
+    {
+        var count = 1;
+        foreach (var child in obj.Transform.children) count += CountTree(child.SceneObject);
+        return count;
+    }
+
     /// <summary>Every root of every loaded scene, the kept scene first.</summary>
     internal IEnumerable<SceneObject> AllRoots()
     {

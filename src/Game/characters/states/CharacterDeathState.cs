@@ -12,6 +12,7 @@ public sealed class CharacterDeathState : CharacterStateExtend
 
     // Deaths are rare: the effect is pooled at the start, not at the first one.
     protected override void OnStart() => CharacterHooks.Prewarm(efxDeath);
+    protected override void OnDestroyed() => CharacterHooks.Release(efxDeath);
 
     public override void EnterBehaviour(float dt, CharacterState? fromState)
     {

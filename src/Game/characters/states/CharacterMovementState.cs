@@ -17,6 +17,10 @@ public sealed class CharacterMovementState : CharacterStateExtend
     public SceneObject? efxStep;
     private float stepCooldown;
 
+    // A step puff every quarter second of running: pooled at the start, not at the first step.
+    protected override void OnStart() => CharacterHooks.Prewarm(efxStep);
+    protected override void OnDestroyed() => CharacterHooks.Release(efxStep);
+
     public override void EnterBehaviour(float dt, CharacterState? fromState)
     {
         Play(Variant(runAnimation, runMagnetAnimation), true, 1.5f);

@@ -15,6 +15,7 @@ public sealed class CharacterReviveState : CharacterStateExtend
 
     // Deaths are rare: the effect is pooled at the start, not at the first one.
     protected override void OnStart() => CharacterHooks.Prewarm(efxRevive);
+    protected override void OnDestroyed() => CharacterHooks.Release(efxRevive);
 
     public override void EnterBehaviour(float dt, CharacterState? fromState)
     {

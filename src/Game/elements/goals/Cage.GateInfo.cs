@@ -15,6 +15,7 @@ public sealed partial class Cage
         [NonSerialized] public Tween? animTween;
         // Tweens are reused once over: the handle counts only for the use it was taken from.
         [NonSerialized] private int animVersion;
+        [NonSerialized] private Action? landed;
 
         public GateID Id => id;
         public KeyID Key => key;
@@ -28,6 +29,12 @@ public sealed partial class Cage
             animTween = tween;
             animVersion = tween.Version;
         }
+
+        /// <summary>The end of the icon's flight onto its slot, made once as the cage starts, so an entry in play allocates nothing.</summary>
+        internal Action Landed => landed ??= () =>
+        {
+            if (keyIcon != null) keyIcon.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        };
 
         internal void StopFlight()
         {

@@ -34,6 +34,7 @@ public sealed partial class Cage : Component, IInteractable
     protected override void OnStart()
     {
         LevelFlags.Prepare();
+        foreach (var entry in gates) _ = entry.Landed;
         var skin = SkinDatabase.Instance?.GetSkin(characterSkin);
         if (skin == null) return;
         characterRed?.ChangeSkin(skin.RedSkin);
@@ -79,7 +80,7 @@ public sealed partial class Cage : Component, IInteractable
         icon.Transform.Position = new Vector3(character.Actor.Position, 0f);
         var slot = icon.Transform.Parent?.Position ?? Vector3.Zero;
         entry.Keep(Tweens.Move(icon.Transform, slot, IconFlySeconds).SetEase(Ease.InBack)
-            .OnComplete(() => icon.Transform.LocalPosition = Vector3.Zero));
+            .OnComplete(entry.Landed));
     }
 
     private void OpenOrClose(GameParamater? bag)

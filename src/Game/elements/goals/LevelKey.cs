@@ -22,6 +22,8 @@ public sealed class LevelKey : Component, IInteractable
         CharacterHooks.Prewarm(efxCollect);
     }
 
+    protected override void OnDestroyed() => CharacterHooks.Release(efxCollect);
+
     public void OnInteractEnter(Character character)
     {
         if (isColleted || !character.Faction.Matches(faction)) return;

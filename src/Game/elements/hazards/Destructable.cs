@@ -13,6 +13,7 @@ public sealed class Destructable : Component, IDrawable
     public Vector2 size = Vector2.One;
 
     protected override void OnStart() => CharacterHooks.Prewarm(efxTemplate);
+    protected override void OnDestroyed() => CharacterHooks.Release(efxTemplate);
 
     protected override void OnTriggerEnter(Collider2D other)
     {

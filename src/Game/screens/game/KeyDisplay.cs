@@ -19,6 +19,21 @@ public class KeyDisplay : Component
         /// <summary>The key's icon, a child of its slot.</summary>
         public SceneObject? keyObj;
         public Tween? animTween;
+        [NonSerialized] private Action? landed;
+
+        /// <summary>The end of this key's fly-in, made once when the display starts, so taking a key allocates nothing.</summary>
+        internal Action Landed => landed ??= () =>
+        {
+            animTween = null;
+            PlaceOnSlot(this);
+        };
+
+        /// <summary>A copy's tween and fly-in end are its own, not its source's.</summary>
+        internal void ForgetSource()
+        {
+            animTween = null;
+            landed = null;
+        }
     }
 
     public KeyInfo[] infos = Array.Empty<KeyInfo>();
@@ -27,11 +42,12 @@ public class KeyDisplay : Component
     protected override void OnCloned(Component source)
     {
         // The entries are copied with the display; a copy's tweens are its own.
-        foreach (var info in infos) info.animTween = null;
+        foreach (var info in infos) info.ForgetSource();
     }
 
     protected override void OnStart()
     {
+        foreach (var info in infos) _ = info.Landed;
         EventDispatcher.AddListener<EventKey.OnGameParamaterChanged>(OnGameParamaterChanged);
         if (GameController.Instance?.GameParamater is { } bag) OnGameParamaterChanged(new EventKey.OnGameParamaterChanged(bag, null));
         else
@@ -86,11 +102,7 @@ public class KeyDisplay : Component
         var screenSize = EngineContext.Current.Draw.ScreenSize;
         var from = canvas.ScreenToCanvas(camera.WorldToScreen(world, screenSize));
         rt.anchoredPosition = from - canvas.ScreenToCanvas(slot.ScreenCenter);
-        info.animTween = Tweens.AnchorPosition(rt, Vector2.Zero, FlySeconds).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            info.animTween = null;
-            PlaceOnSlot(info);
-        });
+        info.animTween = Tweens.AnchorPosition(rt, Vector2.Zero, FlySeconds).SetEase(Ease.InBack).OnComplete(info.Landed);
     }
 
     private static void PlaceOnSlot(KeyInfo info)

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 
-namespace TwinGates.Benchmarks;
-
 /// <summary>
 /// Warm-up until the timing is steady: the runtime compiles hot methods again (tiered compilation)
 /// for a while after start, so a benchmark runs rounds of its own work until several rounds in a row

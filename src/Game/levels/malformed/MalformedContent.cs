@@ -1,0 +1,143 @@
+using System.Globalization;
+using Orvane.Runtime;
+using Orvane.Runtime.Automation;
+
+/// <summary>
+/// Feeds the readers damaged copies of content files and counts what they do with them: a level file
+/// through the loader (read, checked and, when it reads, built), a replay through its reader, a script
+/// through its check. A fault is a copy that crashes a reader, one that must be refused but is taken,
+/// one refused without naming the file and the damaged path or line, or a sound one refused.
+/// </summary>
+public static class MalformedContent
+{
+    public sealed class Tally(string what)
+    {
+        public string What { get; } = what;
+        public int Tried { get; set; }
+        public int Refused { get; set; }
+        public int Loaded { get; set; }
+        public List<string> Faults { get; } = new();
+
+        public override string ToString() =>
+            $"{What}: {Tried} mutations tried, {Refused} refused naming the file and where, {Loaded} sound ones loaded, {Faults.Count} faults";
+    }
+
+    public static IReadOnlyList<Tally> Run(IEnumerable<string> levelFiles, IEnumerable<string> replayFiles, IEnumerable<string> scriptFiles, TextWriter output)
+    {
+        var tallies = new[] { Levels(levelFiles), Replays(replayFiles), Scripts(scriptFiles) };
+        foreach (var t in tallies)
+        {
+            foreach (var fault in t.Faults) output.WriteLine("FAULT " + fault);
+            output.WriteLine(t);
+        }
+        return tallies;
+    }
+
+    private static Tally Levels(IEnumerable<string> files)
+    {
+        var tally = new Tally("level files");
+        var folder = Directory.CreateTempSubdirectory("twingates-malformed-").FullName;
+        var log = new MemoryLogSink();
+        var options = new EngineOptions();
+        options.LogSinks.Add(log);
+        using var host = new HeadlessHost(options);
+        GameTemplates.Register(host.Engine.Resources);
+        try
+        {
+            foreach (var file in files)
+            {
+                var display = Path.GetFileName(file);
+                var copy = Path.Combine(folder, display);
+                foreach (var m in LevelMutations.Of(File.ReadAllText(file), LevelFormat.Game))
+                {
+                    tally.Tried++;
+                    File.WriteAllText(copy, m.Text);
+                    log.Clear();
+                    Template? loaded;
+                    try
+                    {
+                        loaded = LevelFiles.Load(copy, display, LevelFormat.Game);
+                    }
+                    catch (Exception e)
+                    {
+                        tally.Faults.Add($"{display}: {m.What}: the loader crashed: {e.GetType().Name}: {e.Message}");
+                        continue;
+                    }
+                    var errors = log.Messages(LogLevel.Error).ToList();
+                    Judge(tally, $"{display}: {m.What}", m, loaded != null, errors, e => e.StartsWith($"{LevelFiles.LogTag} {display}: {m.Where}", StringComparison.Ordinal));
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return tally;
+    }
+
+    private static Tally Replays(IEnumerable<string> files)
+    {
+        var tally = new Tally("replay files");
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file);
+            foreach (var m in ReplayMutations.Of(File.ReadAllText(file)))
+            {
+                tally.Tried++;
+                ReplayReadResult read;
+                try
+                {
+                    read = ReplayReader.Read(System.Text.Encoding.UTF8.GetBytes(m.Text), name);
+                }
+                catch (Exception e)
+                {
+                    tally.Faults.Add($"{name}: {m.What}: the reader crashed: {e.GetType().Name}: {e.Message}");
+                    continue;
+                }
+                Judge(tally, $"{name}: {m.What}", m, read.Replay != null, read.Errors, e => e.StartsWith($"{name}: {m.Where}", StringComparison.Ordinal));
+            }
+        }
+        return tally;
+    }
+
+    private static Tally Scripts(IEnumerable<string> files)
+    {
+        var tally = new Tally("automation scripts");
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file);
+            foreach (var m in ScriptMutations.Of(File.ReadAllText(file)))
+            {
+                tally.Tried++;
+                AutomationScript script;
+                try
+                {
+                    script = AutomationScript.Parse(m.Text);
+                }
+                catch (Exception e)
+                {
+                    tally.Faults.Add($"{name}: {m.What}: the check crashed: {e.GetType().Name}: {e.Message}");
+                    continue;
+                }
+                // The script's lines name the line; the launcher names the file above them.
+                Judge(tally, $"{name}: {m.What}", m, script.Errors.Count == 0, script.Errors, e => e.Contains(m.Where + " ", StringComparison.Ordinal));
+            }
+        }
+        return tally;
+    }
+
+    private static void Judge(Tally tally, string what, Mutation m, bool taken, IReadOnlyList<string> errors, Func<string, bool> namesWhere)
+    {
+        if (!m.MustRefuse)
+        {
+            if (taken) tally.Loaded++;
+            else tally.Faults.Add($"{what}: a sound file was refused: {string.Join("; ", errors)}");
+            return;
+        }
+        if (taken) tally.Faults.Add($"{what}: taken, but must be refused");
+        else if (!errors.Any(namesWhere)) tally.Faults.Add($"{what}: refused without naming {m.Where}: {string.Join("; ", errors)}");
+        else tally.Refused++;
+    }
+
+    internal static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}
