@@ -165,7 +165,7 @@ public class GameController : Singleton<GameController>
         // Callbacks of the level and of the screens count only in the state that asked for them.
         if (CurrentState != States.Win) return;
         var collected = CollectedItems();
-        collected.Add(new ItemStack(ItemID.Coin, WinRewardCoins(loadLevelOption.level)));
+        if (!loadLevelOption.playerLevel) collected.Add(new ItemStack(ItemID.Coin, WinRewardCoins(loadLevelOption.level)));
         ResultScreens.ShowWin(Payable(collected), OnWinHidden);
     }
 

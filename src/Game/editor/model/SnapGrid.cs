@@ -7,5 +7,6 @@ public readonly record struct SnapGrid(float Step)
 
     public static SnapGrid Default => new(DefaultStep);
 
-    public Vector2 Snap(Vector2 p) => Step <= 0f ? p : new Vector2(MathF.Round(p.X / Step) * Step, MathF.Round(p.Y / Step) * Step);
+    // Adding zero turns a rounded -0 into 0, so a file never says "-0".
+    public Vector2 Snap(Vector2 p) => Step <= 0f ? p : new Vector2(MathF.Round(p.X / Step) * Step + 0f, MathF.Round(p.Y / Step) * Step + 0f);
 }

@@ -1,0 +1,21 @@
+using Orvane.Runtime;
+
+/// <summary>The key that leaves a play-test for the editor, heard in the game scene without a component of its own there.</summary>
+public sealed class PlayTestReturnKey : IEngineSystem
+{
+    public static void InstallOnce(EngineContext engine)
+    {
+        if (engine.Services.Get<PlayTestReturnKey>() != null) return;
+        var system = new PlayTestReturnKey();
+        engine.Services.Set(system);
+        engine.AddSystem(system);
+    }
+
+    public void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        if (PlayTest.Running == null || !Input.GetKeyDown(PlayTest.Hotkey)) return;
+        if (EngineContext.Current.Scenes.ActiveScene?.BuildIndex != GameScene.ByIndex.Game) return;
+        if (SceneLoader.HasInstance && SceneLoader.Instance!.IsLoading) return;
+        PlayTest.Return();
+    }
+}
