@@ -54,14 +54,20 @@ public static class PlayTest
     public static void Finish(EditorSession session)
     {
         if (Running is not { } run) return;
+        Stop(run);
+        if (session.WonPlayTest != null && run.LevelText != session.Document.Text) session.WonPlayTest = null;
+        session.Say(session.WonPlayTest != null
+            ? "play-test won: keep it as the level's solution with Keep solution"
+            : $"back from the play-test ({run.Recorder.Outcome?.ToString() ?? "left"})");
+    }
+
+    /// <summary>Stops the recording and gives the host its own frame time back (also when the play-test was left for home).</summary>
+    public static void Stop(PlayTestRun run)
+    {
         run.Host.RemoveInputSource(run.Recorder);
         run.Host.FixedFrameSeconds = run.PreviousFrameSeconds;
         // A play left in the middle still holds the logical buttons on the recording's feed.
         VirtualButtons.Current.Feed = null;
         EngineContext.Current.Services.Remove<PlayTestRun>();
-        if (session.WonPlayTest != null && run.LevelText != session.Document.Text) session.WonPlayTest = null;
-        session.Say(session.WonPlayTest != null
-            ? "play-test won: keep it as the level's solution with Keep solution"
-            : $"back from the play-test ({run.Recorder.Outcome?.ToString() ?? "left"})");
     }
 }
