@@ -58,7 +58,7 @@ public static class PlayTest
         if (session.WonPlayTest != null && run.LevelText != session.Document.Text) session.WonPlayTest = null;
         session.Say(session.WonPlayTest != null
             ? "play-test won: keep it as the level's solution with Keep solution"
-            : $"back from the play-test ({run.Recorder.Outcome?.ToString() ?? "left"})");
+            : run.Recorder.Outcome is { Kind: PlayOutcome.Kinds.Lose } lost ? $"back from the play-test, lost ({lost})" : "back from the play-test");
     }
 
     /// <summary>Stops the recording and gives the host its own frame time back (also when the play-test was left for home).</summary>

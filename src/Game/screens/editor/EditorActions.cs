@@ -45,6 +45,20 @@ public static class EditorActions
             s.Selection = EditorSelection.TerrainPoint(s.Selection.Piece, s.Selection.Point + 1);
     }
 
+    /// <summary>Where the selection stands in the level, or null with nothing selected.</summary>
+    public static Vector2? PlaceOf(EditorSession s)
+    {
+        var level = s.Document.Level;
+        var sel = s.Selection;
+        return sel.Kind switch
+        {
+            EditorSelection.Kinds.Element => level.Elements[LevelEdits.IndexOf(level, sel.Id)].Position,
+            EditorSelection.Kinds.TerrainPoint => level.Terrain[sel.Piece].Points[sel.Point],
+            EditorSelection.Kinds.Spawn => level.Characters.First(c => c.Faction == sel.Faction).Spawn,
+            _ => null,
+        };
+    }
+
     public static void Save(EditorSession s)
     {
         if (PlayerLevelStore.ForRun() is not { } store) { s.Say("not saved: this run has no data folder"); return; }

@@ -48,7 +48,7 @@ public class EditorWorldInput : Component
                 {
                     dragging = h;
                     dragStart = world;
-                    dragOrigin = PositionOf(level, h);
+                    dragOrigin = EditorActions.PlaceOf(s) ?? world;
                 }
                 break;
             case EditorTool.Kinds.Place:
@@ -114,12 +114,4 @@ public class EditorWorldInput : Component
             case EditorSelection.Kinds.Spawn: s.Do(new SetSpawn(moved.Faction, to)); break;
         }
     }
-
-    private static Vector2 PositionOf(LevelModel level, EditorSelection h) => h.Kind switch
-    {
-        EditorSelection.Kinds.Element => level.Elements[LevelEdits.IndexOf(level, h.Id)].Position,
-        EditorSelection.Kinds.TerrainPoint => level.Terrain[h.Piece].Points[h.Point],
-        EditorSelection.Kinds.Spawn => level.Characters.First(c => c.Faction == h.Faction).Spawn,
-        _ => Vector2.Zero,
-    };
 }
