@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Orvane.Runtime;
 
@@ -11,11 +10,9 @@ namespace TwinGates.Tests.Editor;
 /// </summary>
 public sealed class EditorAutomationTests : IDisposable
 {
+    // No app-open ad may cover the screens at a random moment.
     private static readonly string[] Settings =
-    {
-        "--set", "appOpen.tier1.fillRate=0", "--set", "appOpen.tier2.fillRate=0", "--set", "appOpen.tier3.fillRate=0",
-        "--set", "ads.rewarded.durationSeconds=2",
-    };
+        new[] { 1, 2, 3 }.SelectMany(tier => new[] { "--set", $"appOpen.tier{tier}.fillRate=0" }).ToArray();
 
     private readonly string workDir = Directory.CreateTempSubdirectory("twingates-editor-").FullName;
 
@@ -27,19 +24,13 @@ public sealed class EditorAutomationTests : IDisposable
 
     private string DataDir => Path.Combine(workDir, "data");
 
+    // The whole run takes about forty seconds in the window; a loaded machine gets twice that and more.
     private (int Code, string Output) Run(params string[] args)
     {
         var info = TwinGatesProcessTests.StartInfo(args);
         info.WorkingDirectory = workDir;
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("TwinGates did not quit: " + string.Join(' ', args));
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        var run = TwinGatesProcessTests.Start(info, timeoutMilliseconds: 150_000);
+        return (run.ExitCode, run.Out + run.Error);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvane.Runtime;
-using Orvane.Runtime.Physics;
 
 /// <summary>
 /// The level as play draws it: terrain with its looks, the characters from their templates and every
@@ -25,17 +24,7 @@ public class LevelPreview : Component
     {
         var root = new SceneObject("Level Preview");
         var build = new LevelBuild(level, root);
-        var terrain = Child(root, TerrainSkinKind.TerrainObject);
-        for (var i = 0; i < level.Terrain.Count; i++)
-        {
-            var piece = level.Terrain[i];
-            var o = Child(terrain, $"Terrain {i}");
-            o.Layer = GameLayers.Ground;
-            var points = piece.Points.ToArray();
-            var closed = piece.Shape == TerrainShapeKind.Polygon;
-            if (points.Length >= 2) o.AddComponent(new ChainCollider2D { Points = points, Loop = closed });
-            o.AddComponent(new TerrainShape { points = points, closed = closed, skin = piece.Skin });
-        }
+        Try(() => { LevelTemplateBuilder.BuildTerrain(build); return root; });
         foreach (var c in level.Characters) AddCharacter(root, c);
         var elements = Child(root, "Elements");
         var built = new List<(ElementKind, ElementBuild)>();
@@ -43,13 +32,7 @@ public class LevelPreview : Component
         {
             if (!format.Elements.TryGet(element.Kind, out var kind)) continue;
             var eb = new ElementBuild(element, build);
-            var o = Try(() => kind.Build(eb));
-            if (o == null) continue;
-            o.Name = element.Id;
-            o.Transform.SetParent(elements.Transform, false);
-            o.Transform.LocalPosition = new Vector3(element.Position, o.Transform.LocalPosition.Z);
-            eb.Object = o;
-            build.AddElement(element.Id, o);
+            if (Try(() => LevelTemplateBuilder.BuildElement(kind, eb, elements)) == null) continue;
             built.Add((kind, eb));
         }
         foreach (var (kind, eb) in built)
