@@ -41,6 +41,10 @@ public sealed class CommandLine
     public double? SoakHours { get; private set; }
     /// <summary>A yardstick program <c>--bench</c> starts in a process of its own.</summary>
     public string? BenchBaseline { get; private set; }
+    /// <summary>What to open in the editor: "" for a new level, a level number or a level file.</summary>
+    public string? EditTarget { get; private set; }
+    /// <summary>A level file from anywhere to play as a player's level.</summary>
+    public string? PlayFile { get; private set; }
 
     private readonly List<string> settings = new();
 
@@ -79,6 +83,8 @@ public sealed class CommandLine
         new("--record", "FILE", (c, s) => { c.RecordFile = s; return null; }),
         new("--moves", "FILE", (c, s) => { c.MovesFile = s; return null; }),
         new("--level-file", "FILE", (c, s) => { c.LevelFile = s; return null; }),
+        new("--edit", "[N|FILE]", (c, s) => { c.EditTarget = s; return null; }) { ValueOptional = true },
+        new("--play-file", "FILE", (c, s) => { c.PlayFile = s; return null; }),
         new("--seconds", "S", (c, s) =>
         {
             if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds <= 0f)
@@ -136,7 +142,9 @@ public sealed class CommandLine
             var option = Array.Find(Options, o => o.Name == args[i]);
             if (option == null) return Fail($"unknown option '{args[i]}'", out error);
             var value = "";
-            if (option.TakesValue)
+            if (option.TakesValue && option.ValueOptional && (i + 1 >= args.Count || args[i + 1].StartsWith('-')))
+                value = "";
+            else if (option.TakesValue)
             {
                 if (i + 1 >= args.Count || args[i + 1].Length == 0) return Fail($"{option.Name} needs a value", out error);
                 value = args[++i];
@@ -148,6 +156,7 @@ public sealed class CommandLine
         if (result.Headless && result.ScreenshotPath != null)
             return Fail("--screenshot needs the window; it cannot be used with --headless", out error);
         if (ReplayOptions.Check(result) is { } replayProblem) return Fail(replayProblem, out error);
+        if (EditorOptions.Check(result) is { } editorProblem) return Fail(editorProblem, out error);
         error = null;
         return true;
     }

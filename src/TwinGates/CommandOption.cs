@@ -8,6 +8,9 @@ internal sealed record CommandOption(string Name, string? ValueName, Func<Comman
 {
     public bool TakesValue => ValueName != null;
 
+    /// <summary>The value may be left out (the next word is then another option, or there is none): it reads as "".</summary>
+    public bool ValueOptional { get; init; }
+
     public static CommandOption Switch(string name, Action<CommandLine> apply) =>
         new(name, null, (c, _) => { apply(c); return null; });
 }

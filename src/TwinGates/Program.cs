@@ -41,6 +41,7 @@ public static class Program
         AutomationScript? script = null;
         if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;
         if (!ReplayLauncher.TryLoad(cmd, out var replays)) return ExitUsage;
+        if (!EditorLauncher.TryLoad(cmd, out var edit, out var playFile)) return ExitUsage;
         var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
         if (DataFolderCheck.Prepare(dataDir) is { } unusable)
         {
@@ -76,6 +77,8 @@ public static class Program
             StartScene = cmd.Scene,
             AutomationFile = cmd.AutomationFile,
             TestLevel = cmd.TestLevel,
+            EditLevel = edit,
+            PlayFileLevel = playFile,
             DataDirectory = dataDir,
             SettingOverrides = ReplayOptions.PlaysSession(cmd) ? ReplaySettings.With(cmd.Settings) : cmd.Settings,
         });

@@ -21,6 +21,8 @@ public static class Usage
           --record FILE       write the replay of the play of --play N to FILE when it ends
           --moves FILE        steer the play of --play N by the move script in FILE (with --record: write a solution)
           --level-file FILE   play FILE as level --play N instead of the shipped level
+          --edit [N|FILE]     open the level editor on a new level, shipped level N or the level in FILE
+          --play-file FILE    play the level in FILE as one of your own levels (no coins, no progress)
           --verify-levels     play every shipped level with its solution replay; exit 1 if any does not win
           --bench             time every shipped level's solution play, its load and the start-up; exit 1 if a budget is missed
           --bench-baseline KIND  a yardstick --bench starts beside the game (window: a bare window; loop: the bare frame loop)

@@ -30,13 +30,13 @@ public sealed class TwinGatesProcessTests : IDisposable
 
     internal static Run Start(params string[] args) => Start(StartInfo(args));
 
-    private static Run Start(ProcessStartInfo info)
+    internal static Run Start(ProcessStartInfo info, int timeoutMilliseconds = 60_000)
     {
         var args = info.ArgumentList.Skip(1).ToArray();
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
+        if (!process.WaitForExit(timeoutMilliseconds))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("TwinGates did not quit: " + string.Join(' ', args));

@@ -150,9 +150,13 @@ public class GameController : Singleton<GameController>
     private void Win_Enter()
     {
         Logs.Log("[GameLancher] Win!");
-        GameData.level.Data.OnLevelCompleted(loadLevelOption.level);
-        // On disk before the ending is staged: a crash from here on keeps the level.
-        GameProgress.Commit();
+        // A player's own level is play, not progress: it records nothing.
+        if (!loadLevelOption.playerLevel)
+        {
+            GameData.level.Data.OnLevelCompleted(loadLevelOption.level);
+            // On disk before the ending is staged: a crash from here on keeps the level.
+            GameProgress.Commit();
+        }
         levelController!.FinishLevel(LevelResult.Win, OnWinStaged, forceWin);
     }
 
@@ -161,15 +165,15 @@ public class GameController : Singleton<GameController>
         // Callbacks of the level and of the screens count only in the state that asked for them.
         if (CurrentState != States.Win) return;
         var collected = CollectedItems();
-        collected.Add(new ItemStack(ItemID.Coin, WinRewardCoins(loadLevelOption.level)));
-        ResultScreens.ShowWin(collected.All(), OnWinHidden);
+        if (!loadLevelOption.playerLevel) collected.Add(new ItemStack(ItemID.Coin, WinRewardCoins(loadLevelOption.level)));
+        ResultScreens.ShowWin(Payable(collected), OnWinHidden);
     }
 
     private void OnWinHidden()
     {
         if (CurrentState != States.Win) return;
         stateMachine.ChangeState(States.Destroyed);
-        LoadHome();
+        LoadAfterPlay();
     }
 
     private void Lose_Enter()
@@ -181,7 +185,7 @@ public class GameController : Singleton<GameController>
     private void OnLoseStaged()
     {
         if (CurrentState != States.Lose) return;
-        ResultScreens.ShowLose(CollectedItems().All(), OnRevive, OnNoThanks);
+        ResultScreens.ShowLose(Payable(CollectedItems()), OnRevive, OnNoThanks);
     }
 
     private void OnRevive()
@@ -195,7 +199,7 @@ public class GameController : Singleton<GameController>
     {
         if (CurrentState != States.Lose) return;
         stateMachine.ChangeState(States.Destroyed);
-        LoadHome();
+        LoadAfterPlay();
     }
 
     private void Destroyed_Enter()
@@ -210,12 +214,15 @@ public class GameController : Singleton<GameController>
     private ItemContainer CollectedItems() =>
         gameParamater!.GetParam(GameParamater.ItemIngameCollected, new ItemContainer());
 
+    // The screens pay what they show, so a player's level, which must not pay, shows nothing to pay.
+    private ItemStack[] Payable(ItemContainer items) => loadLevelOption.playerLevel ? Array.Empty<ItemStack>() : items.All();
+
     private static IPlayResultScreens ResultScreens =>
         EngineContext.Current.Services.Get<IPlayResultScreens>() ?? hudScreens;
 
-    private static void LoadHome()
+    private void LoadAfterPlay()
     {
         var loader = SceneLoader.Instance;
-        if (loader != null) loader.LoadSceneAsyn(GameScene.ByIndex.Home, null, null);
+        if (loader != null) loader.LoadSceneAsyn(loadLevelOption.returnScene ?? GameScene.ByIndex.Home, null, null);
     }
 }

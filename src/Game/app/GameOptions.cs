@@ -16,6 +16,12 @@ public sealed class GameOptions
     /// <summary>The per-user data folder, where the services find their settings file; none keeps their defaults.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Open the editor at launch on this level (--edit), or none.</summary>
+    public EditorStart? EditLevel { get; init; }
+
+    /// <summary>A checked level from a file to play at launch as a player's level (--play-file), or none.</summary>
+    public LevelModel? PlayFileLevel { get; init; }
+
     /// <summary>"key=value" overrides of the service settings, applied after the settings file.</summary>
     public IReadOnlyList<string> SettingOverrides { get; init; } = Array.Empty<string>();
 }

@@ -9,6 +9,7 @@ public static class GameScenes
         new(GameScene.ByName.Home, GameScene.ByIndex.Home, HomeSceneBuilder.Build),
         new(GameScene.ByName.Game, GameScene.ByIndex.Game, GameSceneBuilder.Build),
         new(TestRoomSceneBuilder.Name, TestRoomSceneBuilder.BuildIndex, TestRoomSceneBuilder.Build),
+        EditorScene.Definition,
     };
 
     /// <summary>The names of the scenes, as the command line's --scene takes them.</summary>

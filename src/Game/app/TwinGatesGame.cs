@@ -18,6 +18,7 @@ public static class TwinGatesGame
         GameInput.Install();
         engine.Scenes.LoadScene(FirstScene(engine, options));
         if (options.PlayLevel is { } n) PlayLauncher.StartLevel(n);
+        EditorLaunch.Install(options);
     }
 
     private static string FirstScene(EngineContext engine, GameOptions options)

@@ -79,6 +79,7 @@ public class HomePanel : Frame
         var level = UIBuild.Text(t, "Level", "", UIAnchor.Center, new Vector2(0f, 150f), new Vector2(900f, 80f), 52f, TitleArt.Ink, bold: true);
         var note = UIBuild.Text(t, "Note", "", UIAnchor.Center, new Vector2(0f, 230f), new Vector2(1300f, 70f), 40f, TitleArt.Ink);
         var meta = HomeMetaButtons.Build(t);
+        EditorLaunch.AddCreateButton(t);
         root.AddComponent(new HomePanel { btnPlay = play, txtLevel = level, txtNote = note, metaButtons = meta, canvas = canvas });
         ClickSounds.AddTo(root);
         return root;

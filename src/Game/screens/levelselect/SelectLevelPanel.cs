@@ -95,6 +95,7 @@ public class SelectLevelPanel : Frame
         AdsFreeSkin.Build(screen.Card, "FreeSkin", UIAnchor.Right, new Vector2(-50f, 40f), new Vector2(330f, 560f));
         var link = UIBuild.Button(screen.Card, "MoreGames", "More Games", UIAnchor.Bottom, new Vector2(gridX, -30f), new Vector2(420f, 100f), UITheme.SurfaceDark, Icons.Star);
         link.SceneObject.AddComponent<ButtonOpenURL>();
+        MyLevelsPanel.AddButton(screen.Card, new Vector2(gridX - 480f, -30f));
         return screen.Finish(new SelectLevelPanel
         {
             levelView = LevelView.CreateTemplate(), levelContainer = grid.Transform, txtLevel = progress, btnPrevious = previous, btnNext = next,

@@ -14,6 +14,8 @@ public abstract class LevelField
     public abstract bool Required { get; }
     /// <summary>The value an element gets when the file leaves the field out; null for a required field.</summary>
     public abstract object? DefaultValue { get; }
+    /// <summary>The type of the field's values, for tools that list and edit fields (an editor's panel).</summary>
+    public abstract Type ValueType { get; }
 
     public abstract bool TryRead(JsonElement json, string path, LevelErrors errors, out object value);
     public abstract void Write(CanonicalJsonWriter writer, object value);

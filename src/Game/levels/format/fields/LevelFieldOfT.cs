@@ -24,6 +24,7 @@ public sealed class LevelField<T> : LevelField where T : notnull
     public override bool Required => !hasDefault;
     public override object? DefaultValue => hasDefault ? defaultValue : null;
     public T Default => defaultValue;
+    public override Type ValueType => typeof(T);
 
     public override bool TryRead(JsonElement json, string path, LevelErrors errors, out object value)
     {

@@ -46,7 +46,8 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
         Child(level.Root, "Level Bound").AddComponent<LevelBound>().FitTo(level.Model.Bounds.ToRect());
     }
 
-    private static void BuildTerrain(LevelBuild level)
+    /// <summary>The level's ground under a "Terrain" child of the root: also what the editor draws the level with.</summary>
+    public static void BuildTerrain(LevelBuild level)
     {
         var terrain = Child(level.Root, "Terrain");
         var index = 0;
@@ -105,16 +106,23 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
         {
             if (!format.Elements.TryGet(element.Kind, out var kind)) throw new LevelBuildException($"unknown element kind '{element.Kind}'");
             var build = new ElementBuild(element, level);
-            var o = kind.Build(build);
-            o.Name = element.Id;
-            o.Transform.SetParent(parent.Transform, false);
-            o.Transform.LocalPosition = new Vector3(element.Position, o.Transform.LocalPosition.Z);
-            build.Object = o;
-            level.AddElement(element.Id, o);
+            BuildElement(kind, build, parent);
             builds.Add((kind, build));
         }
         // Links are followed once every element exists, so an element may point at one later in the file.
         foreach (var (kind, build) in builds) kind.Connect?.Invoke(build);
+    }
+
+    /// <summary>One element built by its kind under <paramref name="parent"/>, at its position, named by its id and known to the level's links.</summary>
+    public static SceneObject BuildElement(ElementKind kind, ElementBuild build, SceneObject parent)
+    {
+        var o = kind.Build(build);
+        o.Name = build.Element.Id;
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.LocalPosition = new Vector3(build.Element.Position, o.Transform.LocalPosition.Z);
+        build.Object = o;
+        build.Level.AddElement(build.Element.Id, o);
+        return o;
     }
 
     private static SceneObject Child(SceneObject parent, string name)

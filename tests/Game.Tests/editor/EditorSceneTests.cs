@@ -1,0 +1,110 @@
+using System.Numerics;
+using Orvane.Engine.UI;
+using Orvane.Runtime;
+using Orvane.Runtime.UI;
+
+namespace TwinGates.Game.Tests.Editor;
+
+/// <summary>
+/// The editor inside the whole game, headless: reached from the home screen's Create button, and a
+/// play-test that goes through the game scene and comes back to the editor exactly where it was.
+/// </summary>
+public sealed class EditorSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public EditorSceneTests()
+    {
+        host.AddInputSource(tap);
+        TwinGatesGame.Install(host.Engine, new GameOptions
+        {
+            SettingOverrides = new[] { "appOpen.tier1.fillRate=0", "appOpen.tier2.fillRate=0", "appOpen.tier3.fillRate=0" },
+        });
+        GameData.dailyReward.Data.OnRewardCollected(1); // the home screen is on top, not the daily reward
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        host.Dispose();
+    }
+
+    private bool In(string scene) => host.Engine.Scenes.ActiveScene.Name == scene && !SceneLoader.Instance!.IsLoading;
+
+    private readonly KeyTap tap = new();
+
+    private void Press(Key key)
+    {
+        tap.Next = key;
+        host.RunFrames(2);
+    }
+
+    /// <summary>Presses a key for one frame, after the host has begun the frame, as a device would.</summary>
+    private sealed class KeyTap : IInputSource
+    {
+        public Key? Next;
+        private Key? down;
+
+        public void Fill(InputState state, EngineContext engine)
+        {
+            if (down is { } up) state.SetKey(up, false);
+            down = Next;
+            Next = null;
+            if (down is { } key) state.SetKey(key, true);
+        }
+    }
+
+    [Fact]
+    public void Create_on_the_home_screen_opens_the_editor_on_a_new_level_with_time_stopped()
+    {
+        Assert.True(host.RunUntil(() => In(GameScene.ByName.Home) && HUD.Instance!.Peek() is HomePanel { Showed: true }, 30f));
+        var create = HUD.Instance!.Peek()!.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == EditorLaunch.CreateLabel);
+        create.Click();
+        Assert.True(host.RunUntil(() => In(EditorScene.Name), 15f));
+        var session = EditorSession.Current!;
+        Assert.Equal(NewLevel.Create(), session.Document.Level);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_play_test_plays_the_level_in_the_game_scene_and_F5_comes_back_to_the_editor_as_it_was()
+    {
+        Assert.True(host.RunUntil(() => In(GameScene.ByName.Home), 30f));
+        EditorLaunch.Open(EditorFixture.Room(), null);
+        Assert.True(host.RunUntil(() => In(EditorScene.Name), 15f));
+        var session = EditorSession.Current!;
+        session.Do(new MoveElement("crate", new Vector2(-1f, 0.5f)));
+        session.Selection = EditorSelection.Element("crate");
+        session.View = session.View.Zoom(2f, EditorView.AreaCenter);
+        var (text, view, history) = (session.Document.Text, session.View, session.Document.History.Count);
+
+        Press(PlayTest.Hotkey);
+        Assert.True(host.RunUntil(() => In(GameScene.ByName.Game) && GameController.Instance?.CurrentState == GameController.States.Playing, 15f));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(GameController.Instance!.LoadLevelOption.playerLevel);
+        Assert.Equal(PlayTest.FrameSeconds, host.FixedFrameSeconds);
+        host.RunFrames(30);
+
+        Press(PlayTest.Hotkey);
+        Assert.True(host.RunUntil(() => In(EditorScene.Name), 15f));
+        Assert.Same(session, EditorSession.Current);
+        Assert.Equal((text, view, history), (session.Document.Text, session.View, session.Document.History.Count));
+        Assert.Equal(EditorSelection.Element("crate"), session.Selection);
+        Assert.Null(PlayTest.Running);
+        Assert.Null(host.FixedFrameSeconds);
+        Assert.Null(session.WonPlayTest);
+        Assert.True(session.Document.Undo());
+    }
+
+    [Fact]
+    public void A_level_that_fails_its_checks_is_not_play_tested_and_says_why()
+    {
+        Assert.True(host.RunUntil(() => In(GameScene.ByName.Home), 30f));
+        EditorLaunch.Open(null, null);
+        Assert.True(host.RunUntil(() => In(EditorScene.Name), 15f));
+        Press(PlayTest.Hotkey);
+        host.RunFrames(10);
+        Assert.True(In(EditorScene.Name));
+        Assert.StartsWith("cannot play-test yet: characters: no Red character", EditorSession.Current!.Status);
+    }
+}
