@@ -19,6 +19,7 @@ public static class ScreenResources
         Add<SkinPanel>(resources, SkinPanel.CreateTemplate);
         Add<PetPanel>(resources, PetPanel.CreateTemplate);
         Add<SelectLevelPanel>(resources, SelectLevelPanel.CreateTemplate);
+        Add<SettingsPanel>(resources, SettingsPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

@@ -67,6 +67,14 @@ public static class GameHud
         return obj.AddComponent(new ButtonSwitchPlayer { imgTarget = iconImage });
     }
 
+    /// <summary>A caption at the bottom middle with the keys in force (see <see cref="KeyHints"/>).</summary>
+    public static KeyHints KeyHints(Transform parent, Vector2 position)
+    {
+        var text = UIBuild.Text(parent, "Key Hints", "", UIAnchor.Bottom, position, new Vector2(1100f, 50f), UITheme.CaptionSize * 0.9f,
+            UITheme.TextDark.WithAlpha(0.75f));
+        return text.SceneObject.AddComponent(new KeyHints { text = text });
+    }
+
     /// <summary>The look-around stick at the right edge, between the counters and the jump button.</summary>
     public static ZoomJoystick LookStick(SceneObject panel)
     {
