@@ -6,8 +6,9 @@ using Orvane.Runtime.UI;
 public static class SettingsLayout
 {
     private const float RowHeight = 76f;
+    private const float BindingHeight = 68f;
     private const float LeftRowStep = 96f;
-    private const float BindingStep = 90f;
+    private const float BindingStep = 82f;
     private const float Top = 150f;
     private static readonly Vector2 CardSize = new(1700f, 850f);
 
@@ -20,25 +21,25 @@ public static class SettingsLayout
         var vibrate = UIBuild.Switch(Label(card, "Vibration", 2), "Vibration", true, UIAnchor.Left, new Vector2(360f, 0f));
         var fullScreen = UIBuild.Switch(Label(card, "Full screen", 3), "FullScreen", false, UIAnchor.Left, new Vector2(360f, 0f));
         var size = Choice(Label(card, "Window", 4), "WindowSize");
-        var onScreen = Choice(Label(card, "On-screen buttons", 5), "OnScreenControls");
-        var message = UIBuild.Text(card, "Message", "", UIAnchor.BottomLeft, new Vector2(50f, -40f), new Vector2(1100f, 90f),
+        var onScreen = Choice(Label(card, "Touch buttons", 5), "OnScreenControls");
+        var message = UIBuild.Text(card, "Message", "", UIAnchor.BottomLeft, new Vector2(50f, -40f), new Vector2(1200f, 90f),
             UITheme.BodySize * 0.8f, UITheme.Danger, TextAlignment.MiddleLeft, bold: true);
 
         const float tableX = 880f;
-        Heading(card, "Keyboard", tableX + 240f, 330f);
-        Heading(card, "Gamepad", tableX + 590f, 230f);
+        Heading(card, "Keyboard", tableX + 220f, 300f);
+        Heading(card, "Gamepad", tableX + 540f, 230f);
         var rows = new List<BindingRow>();
         for (var i = 0; i < InputBindings.Buttons.Count; i++)
         {
             var name = InputBindings.Buttons[i];
-            var line = UIBuild.Rect(card, name + " Binding", UIAnchor.TopLeft, new Vector2(tableX, Top + 70f + i * BindingStep), new Vector2(780f, RowHeight));
-            UIBuild.Text(line.Transform, "Label", name, UIAnchor.Left, Vector2.Zero, new Vector2(230f, RowHeight), UITheme.BodySize, UITheme.TextDark,
+            var line = UIBuild.Rect(card, name + " Binding", UIAnchor.TopLeft, new Vector2(tableX, Top + 60f + i * BindingStep), new Vector2(770f, BindingHeight));
+            UIBuild.Text(line.Transform, "Label", name, UIAnchor.Left, Vector2.Zero, new Vector2(210f, BindingHeight), UITheme.BodySize, UITheme.TextDark,
                 TextAlignment.MiddleLeft, bold: true);
-            var key = UIBuild.Button(line.Transform, "Key", "-", UIAnchor.Left, new Vector2(240f, 0f), new Vector2(330f, RowHeight), UITheme.SurfaceDark, fontSize: 34f);
-            var pad = UIBuild.Button(line.Transform, "Pad", "-", UIAnchor.Left, new Vector2(590f, 0f), new Vector2(230f, RowHeight), UITheme.SurfaceDark, fontSize: 34f);
+            var key = UIBuild.Button(line.Transform, "Key", "-", UIAnchor.Left, new Vector2(220f, 0f), new Vector2(300f, BindingHeight), UITheme.SurfaceDark, fontSize: 32f);
+            var pad = UIBuild.Button(line.Transform, "Pad", "-", UIAnchor.Left, new Vector2(540f, 0f), new Vector2(230f, BindingHeight), UITheme.SurfaceDark, fontSize: 32f);
             rows.Add(line.SceneObject.AddComponent(new BindingRow { button = name, btnKey = key, btnPad = pad }));
         }
-        var reset = UIBuild.Button(card, "Reset", "Reset keys", UIAnchor.BottomRight, new Vector2(-40f, -30f), new Vector2(360f, 100f), UITheme.Warning, Icons.Replay);
+        var reset = UIBuild.Button(card, "Reset", "Reset keys", UIAnchor.BottomRight, new Vector2(-40f, -36f), new Vector2(340f, 96f), UITheme.Warning, Icons.Replay);
 
         screen.Finish(new SettingsPanel
         {

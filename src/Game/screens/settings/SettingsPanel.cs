@@ -114,7 +114,7 @@ public class SettingsPanel : Frame
 
     private void Rebound(string? refused, string button, string what)
     {
-        Say(refused != null ? $"{refused}: not changed" : $"{button} is now {what}");
+        Say(refused != null ? $"{refused}: not changed" : $"{button} is now {what}", refused != null);
         EndCapture();
     }
 
@@ -165,9 +165,11 @@ public class SettingsPanel : Frame
         _ => "Auto",
     };
 
-    private void Say(string message)
+    private void Say(string message, bool refusal = false)
     {
-        if (txtMessage != null) txtMessage.Text = message;
+        if (txtMessage == null) return;
+        txtMessage.Text = message;
+        txtMessage.color = refusal ? UITheme.Danger : UITheme.TextDark;
     }
 
     private static void SetLabel(Button? b, string text)
