@@ -65,7 +65,7 @@ public class GamePanel : Frame
         var jump = GameHud.HoldButton(t, VirtualButtons.Jump, Icons.ArrowUp, UIAnchor.BottomRight, new Vector2(-60f, -60f), 230f);
         var switchButton = GameHud.SwitchButton(t, UIAnchor.BottomRight, new Vector2(-330f, -80f), 160f);
         root.AddComponent(new OnScreenControls { controls = new[] { left.SceneObject, right.SceneObject, jump.SceneObject, switchButton.SceneObject } });
-        GameHud.KeyHints(t, new Vector2(0f, -30f));
+        GameHud.KeyHints(t, new Vector2(0f, -24f));
         var stick = GameHud.LookStick(root);
 
         root.AddComponent(new GamePanel { btnPause = pause, joystick = stick, canvas = canvas });

@@ -32,7 +32,7 @@ public static class SettingsLayout
         for (var i = 0; i < InputBindings.Buttons.Count; i++)
         {
             var name = InputBindings.Buttons[i];
-            var line = UIBuild.Rect(card, name + " Binding", UIAnchor.TopLeft, new Vector2(tableX, Top + 60f + i * BindingStep), new Vector2(770f, BindingHeight));
+            var line = UIBuild.Rect(card, name + "Binding", UIAnchor.TopLeft, new Vector2(tableX, Top + 60f + i * BindingStep), new Vector2(770f, BindingHeight));
             UIBuild.Text(line.Transform, "Label", name, UIAnchor.Left, Vector2.Zero, new Vector2(210f, BindingHeight), UITheme.BodySize, UITheme.TextDark,
                 TextAlignment.MiddleLeft, bold: true);
             var key = UIBuild.Button(line.Transform, "Key", "-", UIAnchor.Left, new Vector2(220f, 0f), new Vector2(300f, BindingHeight), UITheme.SurfaceDark, fontSize: 32f);
