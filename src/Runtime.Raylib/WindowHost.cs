@@ -68,6 +68,7 @@ public sealed class WindowHost : Host
         screenshots = new WindowScreenshots(Engine.Log);
         Engine.Services.Set<IScreenshotService>(screenshots);
         Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
+        Engine.Services.Set<IWindowControl>(new WindowControl());
         if (window.Audio) RaylibAudioBackend.Install(Engine);
         box = CurrentLetterbox();
     }

@@ -16,6 +16,8 @@ public static class TwinGatesGame
         LevelFiles.Register(engine.Resources, LevelFormat.Game);
         if (options.TestLevel) TestLevels.Register(engine.Resources);
         GameInput.Install();
+        ControlSettings.Apply();
+        DisplaySettings.Apply();
         engine.Scenes.LoadScene(FirstScene(engine, options));
         if (options.PlayLevel is { } n) PlayLauncher.StartLevel(n);
         EditorLaunch.Install(options);

@@ -20,6 +20,7 @@ public static class ScreenResources
         Add<PetPanel>(resources, PetPanel.CreateTemplate);
         Add<SelectLevelPanel>(resources, SelectLevelPanel.CreateTemplate);
         Add<MyLevelsPanel>(resources, MyLevelsPanel.CreateTemplate);
+        Add<SettingsPanel>(resources, SettingsPanel.CreateTemplate);
     }
 
     public static string PathOf<F>() => Orvane.Engine.UI.ResourceFrameFactory.PathOf(HudTemplate.FrameFolder, typeof(F));

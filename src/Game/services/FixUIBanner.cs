@@ -26,10 +26,12 @@ public sealed class FixUIBanner : Component
 
     private IEnumerator UpdateFit()
     {
+        // One wait for the whole routine: a check a second allocates nothing.
+        var second = new WaitSeconds(1f);
         while (true)
         {
             Fit();
-            yield return new WaitSeconds(1f);
+            yield return second;
         }
     }
 

@@ -19,3 +19,14 @@ public interface ITextMeasurer
     /// <summary>Line height for a font height.</summary>
     float LineHeight(float size);
 }
+
+/// <summary>The desktop window's size and full-screen switch; only hosts with a window offer it.</summary>
+public interface IWindowControl
+{
+    bool FullScreen { get; set; }
+
+    /// <summary>The window's size in pixels when not full screen.</summary>
+    (int Width, int Height) Size { get; }
+
+    void Resize(int width, int height);
+}

@@ -12,6 +12,7 @@ public sealed class VirtualButton
     private readonly List<GamepadButton> pads = new(2);
     private int screenHolds;
     private long screenPressedFrame = -1;
+    private long tapFrame = -1;
 
     private readonly VirtualButtons? owner;
 
@@ -28,6 +29,21 @@ public sealed class VirtualButton
 
     public VirtualButton BindKey(Key key) { if (!keys.Contains(key)) keys.Add(key); return this; }
     public VirtualButton BindGamepad(GamepadButton button) { if (!pads.Contains(button)) pads.Add(button); return this; }
+
+    /// <summary>The keys bound now, in binding order.</summary>
+    public IReadOnlyList<Key> Keys => keys;
+
+    /// <summary>The gamepad buttons bound now, in binding order.</summary>
+    public IReadOnlyList<GamepadButton> Pads => pads;
+
+    /// <summary>Puts exactly these keys and gamepad buttons on the button (the stick direction stays).</summary>
+    public void SetBindings(IEnumerable<Key> newKeys, IEnumerable<GamepadButton> newPads)
+    {
+        keys.Clear();
+        pads.Clear();
+        foreach (var k in newKeys) BindKey(k);
+        foreach (var p in newPads) BindGamepad(p);
+    }
 
     /// <summary>An on-screen button went down on this button (several fingers may hold it).</summary>
     public void Press()
@@ -47,11 +63,24 @@ public sealed class VirtualButton
 
     public void ReleaseScreen() => screenHolds = 0;
 
+    /// <summary>
+    /// A one-shot on-screen press (a tapped button) that reads as pressed in the next frame, whose input
+    /// step a recording samples: the tap is then recorded and replayed like a key's.
+    /// </summary>
+    public void Tap()
+    {
+        if (EngineContext.HasCurrent) tapFrame = EngineContext.Current.Time.FrameCount + 1;
+    }
+
     /// <summary>Whether the devices and on-screen holds hold it now, whatever feed is set (what a recording samples).</summary>
     public bool IsHeldByDevices => ReadWithoutFeed(() => IsHeld);
 
-    /// <summary>Whether the devices and on-screen holds pressed it this frame, whatever feed is set.</summary>
-    public bool WasPressedByDevices => ReadWithoutFeed(() => WasPressed);
+    /// <summary>
+    /// Whether the devices and on-screen buttons press it for the frame about to run, whatever feed is set:
+    /// read at a frame's input step, before the frame's clock moves on, as a recording samples it (so a
+    /// tap made during the last frame counts here, and in the frame that follows).
+    /// </summary>
+    public bool WasPressedByDevices => ReadWithoutFeed(() => Pressed(1));
 
     private bool ReadWithoutFeed(Func<bool> read)
     {
@@ -79,19 +108,19 @@ public sealed class VirtualButton
     }
 
     /// <summary>Went down this frame from any source (for one-shot actions such as switching character).</summary>
-    public bool WasPressed
+    public bool WasPressed => Pressed(0);
+
+    // A tap counts in the frame after it: at that frame's input step the clock still reads the frame before.
+    private bool Pressed(int tapAhead)
     {
-        get
-        {
-            if (!EngineContext.HasCurrent || owner is { IsBlocked: true }) return false;
-            if (owner?.Feed is { } feed) return feed.WasPressed(Name);
-            var engine = EngineContext.Current;
-            if (screenPressedFrame == engine.Time.FrameCount) return true;
-            var state = engine.InputState;
-            for (var i = 0; i < keys.Count; i++) if (state.WasPressed(keys[i])) return true;
-            if (!state.GamepadConnected) return false;
-            for (var i = 0; i < pads.Count; i++) if (state.WasPressed(pads[i])) return true;
-            return false;
-        }
+        if (!EngineContext.HasCurrent || owner is { IsBlocked: true }) return false;
+        if (owner?.Feed is { } feed) return feed.WasPressed(Name);
+        var engine = EngineContext.Current;
+        if (screenPressedFrame == engine.Time.FrameCount || tapFrame == engine.Time.FrameCount + tapAhead) return true;
+        var state = engine.InputState;
+        for (var i = 0; i < keys.Count; i++) if (state.WasPressed(keys[i])) return true;
+        if (!state.GamepadConnected) return false;
+        for (var i = 0; i < pads.Count; i++) if (state.WasPressed(pads[i])) return true;
+        return false;
     }
 }

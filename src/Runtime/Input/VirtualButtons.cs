@@ -2,8 +2,8 @@ namespace Orvane.Runtime;
 
 /// <summary>
 /// The logical buttons of the running engine by name. On-screen buttons press and release them; the
-/// keyboard and the gamepad hold them through their bindings. The character brain reads "Jump",
-/// "Left" and "Right"; the switch button is "Switch".
+/// keyboard and the gamepad hold them through their <see cref="Bindings"/>. The character brain reads "Jump",
+/// "Left" and "Right"; the switch button is "Switch"; the desktop's pause and restart keys are "Pause" and "Restart".
 /// </summary>
 public sealed class VirtualButtons
 {
@@ -11,6 +11,8 @@ public sealed class VirtualButtons
     public const string Left = "Left";
     public const string Right = "Right";
     public const string Switch = "Switch";
+    public const string Pause = "Pause";
+    public const string Restart = "Restart";
 
     private readonly Dictionary<string, VirtualButton> buttons = new();
 
@@ -62,11 +64,20 @@ public sealed class VirtualButtons
         foreach (var b in buttons.Values) b.ReleaseScreen();
     }
 
+    /// <summary>The keys and pad buttons in force.</summary>
+    public InputBindings Bindings { get; private set; } = InputBindings.Defaults();
+
+    /// <summary>Puts these bindings in force (a copy is kept, so later changes to the argument do not leak in).</summary>
+    public void Use(InputBindings bindings)
+    {
+        Bindings = bindings.Copy();
+        Bindings.ApplyTo(this);
+    }
+
     private void BindDefaults()
     {
-        Get(Left).BindKey(Key.A).BindKey(Key.Left).BindGamepad(GamepadButton.DpadLeft).StickDirection = -System.Numerics.Vector2.UnitX;
-        Get(Right).BindKey(Key.D).BindKey(Key.Right).BindGamepad(GamepadButton.DpadRight).StickDirection = System.Numerics.Vector2.UnitX;
-        Get(Jump).BindKey(Key.W).BindKey(Key.Up).BindKey(Key.Space).BindGamepad(GamepadButton.South);
-        Get(Switch).BindKey(Key.Tab).BindGamepad(GamepadButton.North);
+        Use(InputBindings.Defaults());
+        Get(Left).StickDirection = -System.Numerics.Vector2.UnitX;
+        Get(Right).StickDirection = System.Numerics.Vector2.UnitX;
     }
 }

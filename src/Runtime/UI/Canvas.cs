@@ -15,6 +15,11 @@ public sealed class Canvas : Component, IDrawable
     /// (arrows walk, Space jumps) turn it off, so a jump never presses a focused button.
     /// </summary>
     public bool keyboardNavigation = true;
+    /// <summary>
+    /// The camera the canvas is shown with, for code that maps between its pixels and the world (a canvas
+    /// that shows world points, such as the key display); the canvas draws over the screen either way.
+    /// </summary>
+    public Camera? worldCamera;
 
     internal readonly List<Graphic> raycastTargets = new(64);
     internal readonly List<Selectable> selectables = new(32);

@@ -183,21 +183,26 @@ public sealed class GameScreensTests : GameScreenFixture
         Assert.False(stick.Enabled);
     }
 
-    [Theory]
-    [InlineData(Factions.Red, Factions.Blue)]
-    [InlineData(Factions.Blue, Factions.Red)]
-    [InlineData(Factions.None, Factions.Red)]
-    public void The_switch_button_asks_for_the_other_faction(Factions driven, Factions asked)
+    [Fact]
+    public void The_switch_button_taps_the_logical_switch_for_the_next_frame_as_the_switch_key_would()
     {
-        var switchButton = Find<ButtonSwitchPlayer>("Switch");
-        if (driven != Factions.None) EventDispatcher.Dispatch(new EventKey.OnPlayerChanged(new Character { faction = driven }));
-        Assert.Equal(driven, switchButton.CurrentFaction);
-        var asks = new List<Factions>();
-        void Record(EventKey.SwitchPlayer e) => asks.Add(e.faction);
+        var switchButton = VirtualButtons.Current.Get(VirtualButtons.Switch);
+        var asks = 0;
+        void Record(EventKey.SwitchPlayer e) => asks++;
         EventDispatcher.AddListener<EventKey.SwitchPlayer>(Record);
-        try { Find<Button>("Switch").Click(); }
+        try
+        {
+            host.Step();
+            Find<Button>("Switch").Click();
+            // Seen at the next frame's input step, where a recording samples it, then pressed in that frame only.
+            Assert.True(switchButton.WasPressedByDevices);
+            host.Step();
+            Assert.True(switchButton.WasPressed);
+            host.Step();
+            Assert.False(switchButton.WasPressed);
+        }
         finally { EventDispatcher.RemoveListener<EventKey.SwitchPlayer>(Record); }
-        Assert.Equal(new[] { asked }, asks);
+        Assert.Equal(0, asks); // the characters hear it through the switch key's reader, not from the button
     }
 
     [Fact]

@@ -4,8 +4,8 @@ using Orvane.Runtime.Animation;
 using Orvane.Runtime.UI;
 
 /// <summary>
-/// The button that hands control to the other character. It asks for the other faction than the one
-/// last announced as driven, and shows the colour of the character it would hand over to.
+/// The button that hands control to the other character: it taps the logical "Switch" button (the next
+/// living character takes over) and shows the colour of the character it would hand over to.
 /// </summary>
 public class ButtonSwitchPlayer : Component
 {
@@ -47,7 +47,8 @@ public class ButtonSwitchPlayer : Component
 
     public static Factions Other(Factions driven) => driven == Factions.Red ? Factions.Blue : Factions.Red;
 
-    private void OnClick() => EventDispatcher.Dispatch(new EventKey.SwitchPlayer(Other(currentFaction)));
+    // Through the logical button, as Tab does, so a recording keeps the switch and a block stops it.
+    private void OnClick() => VirtualButtons.Current.Get(VirtualButtons.Switch).Tap();
 
     private void OnPlayerChanged(EventKey.OnPlayerChanged e)
     {

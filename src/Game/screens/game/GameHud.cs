@@ -67,6 +67,16 @@ public static class GameHud
         return obj.AddComponent(new ButtonSwitchPlayer { imgTarget = iconImage });
     }
 
+    /// <summary>A pill at the bottom middle with the keys in force (see <see cref="KeyHints"/>).</summary>
+    public static KeyHints KeyHints(Transform parent, Vector2 position)
+    {
+        var pill = UIBuild.Panel(parent, "Key Hints", UIAnchor.Bottom, position, new Vector2(1040f, 56f), ControlFill, 28f, shadow: false);
+        pill.shape = ImageShape.Capsule;
+        pill.raycastTarget = false;
+        var text = UIBuild.Text(pill.Transform, "Text", "", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UITheme.CaptionSize * 0.9f, UITheme.TextLight);
+        return pill.SceneObject.AddComponent(new KeyHints { text = text });
+    }
+
     /// <summary>The look-around stick at the right edge, between the counters and the jump button.</summary>
     public static ZoomJoystick LookStick(SceneObject panel)
     {

@@ -60,10 +60,12 @@ public class GamePanel : Frame
         GameHud.Counter(t, "Coins", ItemID.Coin, new Vector2(-40f, top));
         GameHud.Counter(t, "Hearts", ItemID.Heart, new Vector2(-40f, top + GameHudAreas.RowStep));
 
-        GameHud.HoldButton(t, VirtualButtons.Left, Icons.ArrowLeft, UIAnchor.BottomLeft, new Vector2(60f, -60f), 210f);
-        GameHud.HoldButton(t, VirtualButtons.Right, Icons.ArrowRight, UIAnchor.BottomLeft, new Vector2(310f, -60f), 210f);
-        GameHud.HoldButton(t, VirtualButtons.Jump, Icons.ArrowUp, UIAnchor.BottomRight, new Vector2(-GameHudAreas.ButtonMargin, -GameHudAreas.ButtonMargin), GameHudAreas.JumpDiameter);
-        GameHud.SwitchButton(t, UIAnchor.BottomRight, new Vector2(-330f, -80f), 160f);
+        var left = GameHud.HoldButton(t, VirtualButtons.Left, Icons.ArrowLeft, UIAnchor.BottomLeft, new Vector2(60f, -60f), 210f);
+        var right = GameHud.HoldButton(t, VirtualButtons.Right, Icons.ArrowRight, UIAnchor.BottomLeft, new Vector2(310f, -60f), 210f);
+        var jump = GameHud.HoldButton(t, VirtualButtons.Jump, Icons.ArrowUp, UIAnchor.BottomRight, new Vector2(-GameHudAreas.ButtonMargin, -GameHudAreas.ButtonMargin), GameHudAreas.JumpDiameter);
+        var switchButton = GameHud.SwitchButton(t, UIAnchor.BottomRight, new Vector2(-330f, -80f), 160f);
+        root.AddComponent(new OnScreenControls { controls = new[] { left.SceneObject, right.SceneObject, jump.SceneObject, switchButton.SceneObject } });
+        GameHud.KeyHints(t, new Vector2(0f, -24f));
         var stick = GameHud.LookStick(root);
 
         root.AddComponent(new GamePanel { btnPause = pause, joystick = stick, canvas = canvas });

@@ -1,15 +1,14 @@
 using Orvane.Runtime;
 using Orvane.Engine.UI;
 
-/// <summary>The desktop's pause key: P (or the gamepad's Start) opens the pause panel over the running level.</summary>
+/// <summary>The desktop's pause key (the logical "Pause": P or the gamepad's Start unless rebound) opens the pause panel over the running level.</summary>
 public sealed class PauseHotkey : Component
 {
-    public Key key = Key.P;
     private AdCoverWatch cover;
 
     protected override void OnUpdate()
     {
-        if (cover.Covered || !(Input.GetKeyDown(key) || Input.GetButtonDown(GamepadButton.Start))) return;
+        if (cover.Covered || !VirtualButtons.Current.Get(VirtualButtons.Pause).WasPressedByDevices) return;
         if (HUD.HasInstance) HUD.Instance!.Find<GamePanel>()?.PauseFromKeyboard();
     }
 

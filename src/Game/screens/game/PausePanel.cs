@@ -4,14 +4,15 @@ using Orvane.Runtime;
 using Orvane.Runtime.UI;
 
 /// <summary>
-/// The pause screen: leave for home, replay, skip the level for a rewarded ad, and the music, sound and
-/// vibration switches. The level keeps running behind it; the back key closes it.
+/// The pause screen: leave for home, replay, skip the level for a rewarded ad, the music, sound and
+/// vibration switches, and the settings. The level keeps running behind it; the back key closes it.
 /// </summary>
 public class PausePanel : Frame
 {
     public Button? btnHome;
     public Button? btnReplay;
     public Button? btnSkip;
+    public Button? btnSettings;
     public Toggle? toggleMusic;
     public Toggle? toggleSoundFX;
     public Toggle? toggleVibrate;
@@ -21,6 +22,7 @@ public class PausePanel : Frame
         btnHome?.OnClick.AddListener(OnHome);
         btnReplay?.OnClick.AddListener(OnReplay);
         btnSkip?.OnClick.AddListener(OnSkip);
+        btnSettings?.OnClick.AddListener(OnSettings);
         toggleMusic?.OnValueChanged.AddListener(OnMusic);
         toggleSoundFX?.OnValueChanged.AddListener(OnSound);
         toggleVibrate?.OnValueChanged.AddListener(OnVibrate);
@@ -31,6 +33,7 @@ public class PausePanel : Frame
         btnHome?.OnClick.RemoveListener(OnHome);
         btnReplay?.OnClick.RemoveListener(OnReplay);
         btnSkip?.OnClick.RemoveListener(OnSkip);
+        btnSettings?.OnClick.RemoveListener(OnSettings);
         toggleMusic?.OnValueChanged.RemoveListener(OnMusic);
         toggleSoundFX?.OnValueChanged.RemoveListener(OnSound);
         toggleVibrate?.OnValueChanged.RemoveListener(OnVibrate);
@@ -51,6 +54,18 @@ public class PausePanel : Frame
 
     /// <summary>The desktop's restart key does what the replay button does.</summary>
     public void ReplayFromKeyboard() => OnReplay();
+
+    private void OnSettings() => hud?.Push<SettingsPanel>(null, null);
+
+    /// <summary>Coming back from the settings: the volumes may have switched music or sound off.</summary>
+    protected override void OnResume()
+    {
+        base.OnResume();
+        if (AudioManager.Instance is not { } audio) return;
+        toggleMusic?.SetIsOnWithoutNotify(audio.MusicEnabled);
+        toggleSoundFX?.SetIsOnWithoutNotify(audio.SoundEnabled);
+        toggleVibrate?.SetIsOnWithoutNotify(audio.VibrateEnabled);
+    }
 
     private void OnSkip() => GameAds.TryShowRewardedAd(OnSkipAdCompleted);
 
@@ -97,12 +112,14 @@ public class PausePanel : Frame
         var skip = UIBuild.Button(c, "Skip", "Skip", UIAnchor.Bottom, new Vector2(300f, -70f), new Vector2(260f, UITheme.ButtonHeight), UITheme.Warning, Icons.Video);
         var close = UIBuild.IconButton(c, "Close", Icons.Close, UIAnchor.TopRight, new Vector2(40f, -40f), 100f, UITheme.Danger);
         close.SceneObject.AddComponent<ButtonHide>();
+        var settingsButton = UIBuild.IconButton(c, "Settings", Icons.Gear, UIAnchor.TopLeft, new Vector2(-40f, -40f), 100f, UITheme.SurfaceDark);
 
         root.AddComponent(new PausePanel
         {
             btnHome = home,
             btnReplay = replay,
             btnSkip = skip,
+            btnSettings = settingsButton,
             toggleMusic = music,
             toggleSoundFX = sound,
             toggleVibrate = vibrate,

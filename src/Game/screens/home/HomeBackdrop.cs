@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvane.Runtime;
 
-/// <summary>The picture behind the home panel: a dusk sky, the two gates and the two characters, the title.</summary>
+/// <summary>The picture behind the home panel: a dusk sky, the two gates and the title (the characters by the gates are the home panel's skin carousel).</summary>
 public class HomeBackdrop : Component, IDrawable
 {
     private static readonly Color Sky = Color.FromHex("#BDE0FE");
@@ -20,8 +20,6 @@ public class HomeBackdrop : Component, IDrawable
         list.Rect(new Vector2(0f, ground), size, Ground);
         TitleArt.Gate(list, new Vector2(mid - 780f, ground), 300f, TitleArt.Red);
         TitleArt.Gate(list, new Vector2(mid + 780f, ground), 300f, TitleArt.Blue);
-        TitleArt.Figure(list, new Vector2(mid - 580f, ground), 240f, TitleArt.Red, 1f);
-        TitleArt.Figure(list, new Vector2(mid + 580f, ground), 240f, TitleArt.Blue, -1f);
         TitleArt.CentredText(list, title, mid, size.Y * 0.14f, 130f, TitleArt.Ink, bold: true);
     }
 }

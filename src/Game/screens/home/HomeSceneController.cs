@@ -1,6 +1,9 @@
 using Orvane.Engine.UI;
 
-/// <summary>The home scene's controller: the bottom banner, the home panel and the home music on the scene's first frame.</summary>
+/// <summary>
+/// The home scene's controller: the bottom banner, the home panel and the home music on the scene's first
+/// frame, then the meta screens made ready behind them (<see cref="MetaScreenWarmUp"/>).
+/// </summary>
 public class HomeSceneController : SceneController
 {
     public Audio? homeAudio;
@@ -8,7 +11,11 @@ public class HomeSceneController : SceneController
     protected override void OnSceneStart()
     {
         GameAds.TryShowBannerAd(GameAds.BannerAdPosition.Bottom);
-        if (HUD.HasInstance) HUD.Instance!.Push<HomePanel>();
+        if (HUD.HasInstance)
+        {
+            HUD.Instance!.Push<HomePanel>();
+            StartRoutine(MetaScreenWarmUp.Run(HUD.Instance));
+        }
         homeAudio?.Play();
     }
 

@@ -5,7 +5,7 @@ using Orvane.Runtime.UI;
 
 /// <summary>
 /// The home screen's ways into the meta screens: level select, skins and pets at the top left, gifts and the
-/// lucky spin at the top right; and the daily reward, opened over the home screen whenever it can be taken.
+/// lucky spin at the top right, the settings under them; and the daily reward, opened over the home screen whenever it can be taken.
 /// </summary>
 public class HomeMetaButtons : Component
 {
@@ -14,6 +14,7 @@ public class HomeMetaButtons : Component
     public Button? btnPet;
     public Button? btnGift;
     public Button? btnSpin;
+    public Button? btnSettings;
 
     protected override void OnStart()
     {
@@ -22,6 +23,7 @@ public class HomeMetaButtons : Component
         btnPet?.OnClick.AddListener(Pet);
         btnGift?.OnClick.AddListener(OpenGift);
         btnSpin?.OnClick.AddListener(OpenSpin);
+        btnSettings?.OnClick.AddListener(OpenSettings);
     }
 
     protected override void OnDestroyed()
@@ -31,6 +33,7 @@ public class HomeMetaButtons : Component
         btnPet?.OnClick.RemoveListener(Pet);
         btnGift?.OnClick.RemoveListener(OpenGift);
         btnSpin?.OnClick.RemoveListener(OpenSpin);
+        btnSettings?.OnClick.RemoveListener(OpenSettings);
     }
 
     public void SelectLevel() => HUD.Instance?.Push<SelectLevelPanel>(null, null);
@@ -38,6 +41,7 @@ public class HomeMetaButtons : Component
     public void Pet() => HUD.Instance?.Push<PetPanel>(null, null);
     public void OpenGift() => HUD.Instance?.Push<GiftPanel>(null, null);
     public void OpenSpin() => HUD.Instance?.Push<LuckySpinPanel>(null, null);
+    public void OpenSettings() => HUD.Instance?.Push<SettingsPanel>(null, null);
 
     /// <summary>Opens the daily reward on top when today's can be collected; true when it did.</summary>
     public static bool OfferDailyReward()
@@ -67,6 +71,7 @@ public class HomeMetaButtons : Component
             btnPet = At("Pets", "Pets", Icons.Paw, UITheme.Success, UIAnchor.TopLeft, 580f),
             btnGift = At("Gifts", "Gifts", Icons.Gift, UITheme.Danger, UIAnchor.TopRight, -310f),
             btnSpin = At("Spin", "Spin", Icons.Spin, UITheme.Warning, UIAnchor.TopRight, -40f),
+            btnSettings = UIBuild.IconButton(row.Transform, "Settings", Icons.Gear, UIAnchor.TopRight, new Vector2(-40f, 160f), 100f, UITheme.SurfaceDark),
         });
     }
 }

@@ -24,6 +24,8 @@ public class DailyRewardPanel : Frame
     {
         base.OnShow(onCompleted);
         foreach (var slot in dailyRewardSlots) slot.Show();
+        // First focus on the claim, so Enter or the pad's south button takes today's reward at once.
+        if (btnGet != null) Orvane.Runtime.UI.EventSystem.Current.SetFocus(btnGet);
     }
 
     public override void Back() { }

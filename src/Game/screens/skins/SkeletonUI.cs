@@ -13,8 +13,11 @@ public class SkeletonUI : Component
     {
         if (skeletonGraphic is not { IsValid: true } g) return;
         var entry = g.AnimationState.SetAnimation(0, animation, loop);
-        if (entry != null && onCompleted != null) entry.Complete += _ => onCompleted();
+        if (entry != null && onCompleted != null) NotifyOnComplete(entry, onCompleted);
     }
+
+    // Apart, so the closure is made only when there is a callback: a figure's change of dance allocates nothing.
+    private static void NotifyOnComplete(TrackEntry entry, Action onCompleted) => entry.Complete += _ => onCompleted();
 
     public void ChangeSkin(string skin)
     {

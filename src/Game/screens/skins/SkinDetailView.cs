@@ -109,22 +109,30 @@ public class SkinDetailView : View<SkinData?>
         var box = UIBuild.Rect(parent, name, anchor, position, size);
         var figureHeight = size.Y - UITheme.ButtonHeight - 60f;
         var (red, blue) = SkinFigures.Pair(box.Transform, "Figures", UIAnchor.Top, Vector2.Zero, new Vector2(MathF.Min(size.X, figureHeight * 1.6f), figureHeight));
+        return Assemble(box.Transform, red, blue, UIAnchor.Bottom, new Vector2(0f, -20f));
+    }
+
+    /// <summary>
+    /// The view on <paramref name="box"/> over figures made elsewhere (the home screen stands them by their
+    /// gates): they dance now and then, and the action buttons share one place, arranged in a row.
+    /// </summary>
+    public static SkinDetailView Assemble(Transform box, SkeletonSkinView red, SkeletonSkinView blue, UIAnchor buttonAnchor, Vector2 buttonPosition)
+    {
         SkinFigures.Dance(red);
         SkinFigures.Dance(blue, 4f);
         var buttonSize = new Vector2(300f, UITheme.ButtonHeight);
         var wide = new Vector2(340f, UITheme.ButtonHeight);
-        var y = -20f;
-        var tryButton = UIBuild.Button(box.Transform, "Try", "Try", UIAnchor.Bottom, new Vector2(0f, y), buttonSize, UITheme.Accent, Icons.Video);
-        var get = UIBuild.Button(box.Transform, "Get", "Get", UIAnchor.Bottom, new Vector2(0f, y), buttonSize, UITheme.Warning, Icons.Video);
-        var random = UIBuild.Button(box.Transform, "UnlockRandom", null, UIAnchor.Bottom, new Vector2(0f, y), new Vector2(320f, UITheme.ButtonHeight), UITheme.Success);
+        var tryButton = UIBuild.Button(box, "Try", "Try", buttonAnchor, buttonPosition, buttonSize, UITheme.Accent, Icons.Video);
+        var get = UIBuild.Button(box, "Get", "Get", buttonAnchor, buttonPosition, buttonSize, UITheme.Warning, Icons.Video);
+        var random = UIBuild.Button(box, "UnlockRandom", null, buttonAnchor, buttonPosition, new Vector2(320f, UITheme.ButtonHeight), UITheme.Success);
         var price = ItemView.CreateTemplate();
         price.SceneObject.Name = "Price";
         price.Transform.SetParent(random.Transform, false);
         price.GetComponent<RectTransform>()!.Place(UIAnchor.Center, new Vector2(10f, 0f), new Vector2(300f, 90f));
         price.txtAmount!.color = UITheme.TextLight;
         price.txtAmount.fontSize = UITheme.ButtonTextSize;
-        var equip = UIBuild.Button(box.Transform, "Equip", "Equip", UIAnchor.Bottom, new Vector2(0f, y), wide, UITheme.Primary, Icons.Shirt);
-        var equipped = UIBuild.Button(box.Transform, "Equipped", "Equipped", UIAnchor.Bottom, new Vector2(0f, y), wide, UITheme.Success, Icons.Check);
+        var equip = UIBuild.Button(box, "Equip", "Equip", buttonAnchor, buttonPosition, wide, UITheme.Primary, Icons.Shirt);
+        var equipped = UIBuild.Button(box, "Equipped", "Equipped", buttonAnchor, buttonPosition, wide, UITheme.Success, Icons.Check);
         equipped.interactable = false;
         return box.SceneObject.AddComponent(new SkinDetailView
         {

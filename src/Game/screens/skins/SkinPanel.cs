@@ -7,7 +7,7 @@ using Orvane.Runtime.UI;
 /// The skins, in three tabs (premium, rescue, coin): a grid of cells and the selected skin in detail. A skin
 /// obtained here, by ad or at random, becomes the selected cell.
 /// </summary>
-public class SkinPanel : Frame
+public class SkinPanel : Frame, IWarmUp
 {
     public Toggle? togglePremium;
     public Toggle? toggleRescue;
@@ -53,6 +53,16 @@ public class SkinPanel : Frame
         base.OnShow(onCompleted);
         current = null;
         OnTab(true);
+    }
+
+    /// <summary>Makes the cells of the longest tab, so the first showing only fills them.</summary>
+    public void WarmUp()
+    {
+        if (skinViews == null || SkinDatabase.Instance is not { } skins) return;
+        var longest = new[] { skins.GetPremiumSkins(), skins.GetRescueSkins(), skins.GetCoinSkins() }.MaxBy(m => m.Count());
+        if (longest == null) return;
+        skinViews.SetModels(longest);
+        skinViews.Show();
     }
 
     private void OnTab(bool on)

@@ -12,7 +12,7 @@ namespace TwinGates.Game.Tests.Levels.Shipped;
 /// </summary>
 public sealed class LaunchThroughLevelsTests : IDisposable
 {
-    private static readonly Vector2 PlayButton = new(960f, 560f);
+    private static readonly Vector2 PlayButton = new(960f, 480f); // the home panel's Play, above the skin carousel
     private readonly HeadlessHost host = new();
 
     public LaunchThroughLevelsTests()

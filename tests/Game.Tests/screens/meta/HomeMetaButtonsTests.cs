@@ -5,21 +5,8 @@ using Orvane.Runtime.UI;
 namespace TwinGates.Game.Tests.Screens.Meta;
 
 /// <summary>The home screen's ways into the meta screens, and the daily reward it opens by itself.</summary>
-public sealed class HomeMetaButtonsTests : IDisposable
+public sealed class HomeMetaButtonsTests : HomeFixture
 {
-    private readonly HeadlessHost host = new();
-
-    public HomeMetaButtonsTests() => TwinGatesGame.Install(host.Engine, new GameOptions
-    {
-        SettingOverrides = new[] { "appOpen.tier1.fillRate=0", "appOpen.tier2.fillRate=0", "appOpen.tier3.fillRate=0" },
-    });
-
-    public void Dispose() => host.Dispose();
-
-    private static Frame? Top => HUD.HasInstance ? HUD.Instance!.Peek() : null;
-
-    private void AtHome() =>
-        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == "Home" && !SceneLoader.Instance!.IsLoading && HUD.Instance!.Find<HomePanel>() is { Showed: true }, 30f));
 
     [Fact]
     public void A_first_visit_opens_the_daily_reward_over_home_and_a_later_one_does_not_once_it_is_taken()
@@ -46,6 +33,7 @@ public sealed class HomeMetaButtonsTests : IDisposable
     [InlineData("Pets", typeof(PetPanel))]
     [InlineData("Gifts", typeof(GiftPanel))]
     [InlineData("Spin", typeof(LuckySpinPanel))]
+    [InlineData("Settings", typeof(SettingsPanel))]
     public void Each_home_button_opens_its_screen_and_the_back_key_returns_home(string button, Type screen)
     {
         GameData.dailyReward.Data.OnRewardCollected(1); // today's reward already taken

@@ -10,7 +10,7 @@ public sealed class MetaNavigationTests : MetaScreenFixture
     public static TheoryData<string> Screens => new()
     {
         nameof(DailyRewardPanel), nameof(GiftPanel), nameof(LuckySpinPanel), nameof(SkinPanel), nameof(PetPanel),
-        nameof(SelectLevelPanel), nameof(GetSkinPanel),
+        nameof(SelectLevelPanel), nameof(GetSkinPanel), nameof(SettingsPanel),
     };
 
     private Frame PushByName(string name) => name switch
@@ -21,6 +21,7 @@ public sealed class MetaNavigationTests : MetaScreenFixture
         nameof(SkinPanel) => Push<SkinPanel>(),
         nameof(PetPanel) => Push<PetPanel>(),
         nameof(SelectLevelPanel) => Push<SelectLevelPanel>(),
+        nameof(SettingsPanel) => Push<SettingsPanel>(),
         _ => Push<GetSkinPanel>(p => p.SetSkin(SkinDatabase.Instance!.GetSkin(5)!)),
     };
 
@@ -47,10 +48,9 @@ public sealed class MetaNavigationTests : MetaScreenFixture
     }
 
     [Fact]
-    public void The_pads_south_button_claims_the_daily_reward()
+    public void The_daily_reward_opens_with_the_focus_on_claim_and_the_pads_south_button_claims_it()
     {
         Push<DailyRewardPanel>();
-        Pad(GamepadButton.DpadDown);
         Assert.Equal("Claim", EventSystem.Current.Focused!.Name);
         Pad(GamepadButton.South);
         Assert.IsType<GetRewardPanel>(Top);
