@@ -77,13 +77,16 @@ public static class GameHud
         return pill.SceneObject.AddComponent(new KeyHints { text = text });
     }
 
-    /// <summary>The look-around stick at the right edge, between the counters and the jump button.</summary>
+    /// <summary>
+    /// The look-around stick in the bottom strip, beside the switch button: the camera keeps the level's
+    /// pieces out of that strip, so the stick never sits over a gate at the level's edge.
+    /// </summary>
     public static ZoomJoystick LookStick(SceneObject panel)
     {
         var obj = new SceneObject("Look Stick");
         obj.Transform.SetParent(panel.Transform, false);
         var stick = obj.AddComponent<ZoomJoystick>();
-        stick.Center = new Vector2(1770f, 600f);
+        stick.Center = new Vector2(1200f, 880f);
         stick.Radius = 90f;
         stick.SortingOrder = 0;
         return stick;

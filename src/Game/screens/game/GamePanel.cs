@@ -64,9 +64,10 @@ public class GamePanel : Frame
         var right = GameHud.HoldButton(t, VirtualButtons.Right, Icons.ArrowRight, UIAnchor.BottomLeft, new Vector2(310f, -60f), 210f);
         var jump = GameHud.HoldButton(t, VirtualButtons.Jump, Icons.ArrowUp, UIAnchor.BottomRight, new Vector2(-GameHudAreas.ButtonMargin, -GameHudAreas.ButtonMargin), GameHudAreas.JumpDiameter);
         var switchButton = GameHud.SwitchButton(t, UIAnchor.BottomRight, new Vector2(-330f, -80f), 160f);
-        root.AddComponent(new OnScreenControls { controls = new[] { left.SceneObject, right.SceneObject, jump.SceneObject, switchButton.SceneObject } });
-        GameHud.KeyHints(t, new Vector2(0f, -24f));
+        // The look-around stick is an on-screen control like the buttons: it goes with them while keys drive.
         var stick = GameHud.LookStick(root);
+        root.AddComponent(new OnScreenControls { controls = new[] { left.SceneObject, right.SceneObject, jump.SceneObject, switchButton.SceneObject, stick.SceneObject } });
+        GameHud.KeyHints(t, new Vector2(0f, -24f));
 
         root.AddComponent(new GamePanel { btnPause = pause, joystick = stick, canvas = canvas });
         pause.SceneObject.AddComponent<PlayoneSound>();
