@@ -15,9 +15,10 @@ public static class DisplaySettings
     /// <summary>Whether this host has a window to set (the headless host has none).</summary>
     public static bool Available => Window != null;
 
+    /// <summary>The window's state when there is one (F11 switches it too), else the stored choice.</summary>
     public static bool FullScreen
     {
-        get => GamePrefData.GetBool(FullScreenKey, false);
+        get => Window?.FullScreen ?? GamePrefData.GetBool(FullScreenKey, false);
         set
         {
             GamePrefData.SetBool(FullScreenKey, value);
@@ -56,6 +57,6 @@ public static class DisplaySettings
         var width = GamePrefData.GetInt(WindowWidthKey, 0);
         var height = GamePrefData.GetInt(WindowHeightKey, 0);
         if (width > 0 && height > 0 && (width, height) != w.Size) w.Resize(width, height);
-        if (FullScreen) w.FullScreen = true;
+        if (GamePrefData.GetBool(FullScreenKey, false)) w.FullScreen = true;
     }
 }

@@ -101,7 +101,7 @@ public class PausePanel : Frame
         var c = card.Transform;
         UIBuild.Text(c, "Title", "Paused", UIAnchor.Top, new Vector2(0f, 50f), new Vector2(900f, 100f), UITheme.TitleSize, UITheme.TextDark, bold: true);
 
-        var settings = UIBuild.Panel(c, "Settings", UIAnchor.Top, new Vector2(0f, 180f), new Vector2(860f, 300f), UITheme.SurfaceAlt, UITheme.SmallRadius, shadow: false);
+        var settings = UIBuild.Panel(c, "Switches", UIAnchor.Top, new Vector2(0f, 180f), new Vector2(860f, 300f), UITheme.SurfaceAlt, UITheme.SmallRadius, shadow: false);
         settings.raycastTarget = false;
         var music = SettingRow(settings.Transform, "Music", Icons.Music, 0);
         var sound = SettingRow(settings.Transform, "Sound", Icons.Sound, 1);

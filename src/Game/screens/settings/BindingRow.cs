@@ -10,12 +10,15 @@ public sealed class BindingRow : Component
 
     public void Paint(InputBindings bindings, BindingCapture capture)
     {
-        SetLabel(btnKey, capture.IsWaitingFor(button, BindingCapture.Device.Keyboard) ? "Press a key…" : bindings.DescribeKeys(button));
-        SetLabel(btnPad, capture.IsWaitingFor(button, BindingCapture.Device.Gamepad) ? "Press a button…" : bindings.DescribePads(button));
+        Paint(btnKey, capture.IsWaitingFor(button, BindingCapture.Device.Keyboard), "Press a key…", bindings.DescribeKeys(button));
+        Paint(btnPad, capture.IsWaitingFor(button, BindingCapture.Device.Gamepad), "Press a button…", bindings.DescribePads(button));
     }
 
-    private static void SetLabel(Button? b, string text)
+    // The binding being waited for stands out in the accent colour.
+    private static void Paint(Button? b, bool waiting, string prompt, string bound)
     {
-        if (b?.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label) label.Text = text;
+        if (b == null) return;
+        if (b.Transform.Find("Text")?.SceneObject.GetComponent<Text>() is { } label) label.Text = waiting ? prompt : bound;
+        if (b.targetGraphic != null) b.targetGraphic.color = waiting ? UITheme.Accent : UITheme.SurfaceDark;
     }
 }
