@@ -133,6 +133,21 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_link_is_picked_by_clicking_its_target_and_the_tool_goes_back_to_select()
+    {
+        Assert.True(host.RunUntil(() => In(GameScene.ByName.Home), 30f));
+        EditorLaunch.Open(EditorFixture.Room(), null);
+        Assert.True(host.RunUntil(() => In(EditorScene.Name), 15f));
+        var s = EditorSession.Current!;
+        s.Selection = EditorSelection.Element("receiver");
+        s.Use(new EditorTool(EditorTool.Kinds.Link, "target"));
+        var shelf = s.View.ToScreen(s.Document.Level.Elements.Single(e => e.Id == "shelf").Position);
+        input.Run(host, i => { i.PointerPosition = shelf; i.SetPointer(PointerButton.Primary, true); }, i => i.SetPointer(PointerButton.Primary, false));
+        Assert.Equal("shelf", s.Document.Level.Elements.Single(e => e.Id == "receiver").Get(LaserReceiverKind.Target));
+        Assert.Equal(EditorTool.Kinds.Select, s.Tool.Kind);
+    }
+
+    [Fact]
     public void A_level_that_fails_its_checks_is_not_play_tested_and_says_why()
     {
         Assert.True(host.RunUntil(() => In(GameScene.ByName.Home), 30f));
