@@ -7,6 +7,8 @@ internal static class EditorOptions
     {
         if (c.EditTarget == null && c.PlayFile == null) return null;
         if (c.EditTarget != null && c.PlayFile != null) return "--edit and --play-file each choose what the run opens; give only one";
+        // The editor stops the game's time, so a limit of game time would never come.
+        if (c.EditTarget != null && c.Seconds != null) return "--seconds counts game time, which stands still in the editor; end an --edit run with an automation script's quit";
         if (c.PlayLevel != null || c.Scene != null || c.ReplayFile != null)
             return "--edit and --play-file choose what the run opens; they cannot be used with --play, --scene or --replay";
         return null;

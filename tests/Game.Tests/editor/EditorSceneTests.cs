@@ -15,7 +15,7 @@ public sealed class EditorSceneTests : IDisposable
 
     public EditorSceneTests()
     {
-        host.AddInputSource(tap);
+        host.AddInputSource(input);
         TwinGatesGame.Install(host.Engine, new GameOptions
         {
             SettingOverrides = new[] { "appOpen.tier1.fillRate=0", "appOpen.tier2.fillRate=0", "appOpen.tier3.fillRate=0" },
@@ -31,26 +31,27 @@ public sealed class EditorSceneTests : IDisposable
 
     private bool In(string scene) => host.Engine.Scenes.ActiveScene.Name == scene && !SceneLoader.Instance!.IsLoading;
 
-    private readonly KeyTap tap = new();
+    private readonly FrameInput input = new();
 
-    private void Press(Key key)
-    {
-        tap.Next = key;
-        host.RunFrames(2);
-    }
+    private void Press(Key key, Key? held = null) => input.Run(host,
+        s => { if (held is { } h) s.SetKey(h, true); },
+        s => s.SetKey(key, true),
+        s => { s.SetKey(key, false); if (held is { } h) s.SetKey(h, false); });
 
-    /// <summary>Presses a key for one frame, after the host has begun the frame, as a device would.</summary>
-    private sealed class KeyTap : IInputSource
+    /// <summary>Sets the input of the frames to come one by one, after the host has begun each frame, as a device would.</summary>
+    private sealed class FrameInput : IInputSource
     {
-        public Key? Next;
-        private Key? down;
+        private readonly Queue<Action<InputState>> frames = new();
+
+        public void Run(HeadlessHost host, params Action<InputState>[] steps)
+        {
+            foreach (var step in steps) frames.Enqueue(step);
+            host.RunFrames(steps.Length + 1);
+        }
 
         public void Fill(InputState state, EngineContext engine)
         {
-            if (down is { } up) state.SetKey(up, false);
-            down = Next;
-            Next = null;
-            if (down is { } key) state.SetKey(key, true);
+            if (frames.Count > 0) frames.Dequeue()(state);
         }
     }
 
@@ -94,6 +95,56 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Null(host.FixedFrameSeconds);
         Assert.Null(session.WonPlayTest);
         Assert.True(session.Document.Undo());
+    }
+
+    [Fact]
+    public void The_mouse_drags_and_zooms_and_the_keys_undo_duplicate_and_delete()
+    {
+        Assert.True(host.RunUntil(() => In(GameScene.ByName.Home), 30f));
+        EditorLaunch.Open(EditorFixture.Room(), null);
+        Assert.True(host.RunUntil(() => In(EditorScene.Name), 15f));
+        var s = EditorSession.Current!;
+        Vector2 Crate() => s.Document.Level.Elements.Single(e => e.Id == "crate").Position;
+        var from = s.View.ToScreen(Crate());
+        var to = s.View.ToScreen(Crate() + new Vector2(2f, 1f));
+        input.Run(host,
+            i => { i.PointerPosition = from; i.SetPointer(PointerButton.Primary, true); },
+            i => i.PointerPosition = (from + to) * 0.5f,
+            i => i.PointerPosition = to,
+            i => i.SetPointer(PointerButton.Primary, false));
+        Assert.Equal(EditorSelection.Element("crate"), s.Selection);
+        Assert.Equal(EditorFixture.Room().Elements.Single(e => e.Id == "crate").Position + new Vector2(2f, 1f), Crate());
+        Assert.Single(s.Document.History);
+
+        var zoom = s.View.PixelsPerUnit;
+        input.Run(host, i => { i.PointerPosition = EditorView.AreaCenter; i.ScrollDelta = 1f; });
+        Assert.Equal(zoom * EditorWorldInput.WheelZoom, s.View.PixelsPerUnit, 3);
+
+        Press(Key.D, held: Key.LeftControl);
+        Assert.Equal("crate-1", s.Selection.Id);
+        Press(Key.Delete);
+        Assert.DoesNotContain(s.Document.Level.Elements, e => e.Id == "crate-1");
+        Press(Key.Z, held: Key.LeftControl);
+        Press(Key.Z, held: Key.LeftControl);
+        Press(Key.Z, held: Key.LeftControl);
+        Assert.Equal(new LevelWriter(LevelFormat.Game).Write(EditorFixture.Room()), s.Document.Text);
+        Press(Key.Y, held: Key.LeftControl);
+        Assert.Equal(Crate(), EditorFixture.Room().Elements.Single(e => e.Id == "crate").Position + new Vector2(2f, 1f));
+    }
+
+    [Fact]
+    public void A_link_is_picked_by_clicking_its_target_and_the_tool_goes_back_to_select()
+    {
+        Assert.True(host.RunUntil(() => In(GameScene.ByName.Home), 30f));
+        EditorLaunch.Open(EditorFixture.Room(), null);
+        Assert.True(host.RunUntil(() => In(EditorScene.Name), 15f));
+        var s = EditorSession.Current!;
+        s.Selection = EditorSelection.Element("receiver");
+        s.Use(new EditorTool(EditorTool.Kinds.Link, "target"));
+        var shelf = s.View.ToScreen(s.Document.Level.Elements.Single(e => e.Id == "shelf").Position);
+        input.Run(host, i => { i.PointerPosition = shelf; i.SetPointer(PointerButton.Primary, true); }, i => i.SetPointer(PointerButton.Primary, false));
+        Assert.Equal("shelf", s.Document.Level.Elements.Single(e => e.Id == "receiver").Get(LaserReceiverKind.Target));
+        Assert.Equal(EditorTool.Kinds.Select, s.Tool.Kind);
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public class LevelDocumentTests
         ["bounds"] = () => new SetBounds(new LevelBounds(-20f, -10f, 60f, 30f)),
         ["background"] = () => new SetBackground("#223344"),
         ["name"] = () => new SetLevelName("Everything, moved"),
+        ["level kind"] = () => new SetLevelKind(GameLevelKinds.Cage),
     };
 
     [Theory]

@@ -28,6 +28,7 @@ public sealed class EditorCommandLineTests : IDisposable
     [InlineData("--play-file a.json --scene TestRoom", "--edit and --play-file choose what the run opens; they cannot be used with --play, --scene or --replay")]
     [InlineData("--edit a.json --play-file b.json", "--edit and --play-file each choose what the run opens; give only one")]
     [InlineData("--play-file", "--play-file needs a value")]
+    [InlineData("--edit --seconds 5", "--seconds counts game time, which stands still in the editor; end an --edit run with an automation script's quit")]
     public void Options_that_do_not_go_together_are_refused(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));

@@ -39,7 +39,7 @@ public static class EditorFieldRows
         return new[]
         {
             new EditorFieldRow("name", level.Name) { Typed = t => new SetLevelName(t) },
-            new EditorFieldRow("kind", level.Kind),
+            new EditorFieldRow("kind", level.Kind) { Click = () => SetLevelKind.Next(level.Kind, LevelFormat.Game) },
             new EditorFieldRow("background", level.Background.Color) { Typed = t => new SetBackground(t) },
             Side("left", b.Left, v => b with { Left = v }),
             Side("bottom", b.Bottom, v => b with { Bottom = v }),

@@ -17,6 +17,7 @@ public class EditorFieldsPanel : Component
     private int shown = -1;
     private int typingRow = -1;
     private string typed = "";
+    private EditorSelection typingFor;
 
     public static void Build(Transform panel, SceneObject screen)
     {
@@ -42,6 +43,8 @@ public class EditorFieldsPanel : Component
     protected override void OnUpdate()
     {
         if (EditorSession.Current is not { } s) return;
+        // Typing belongs to the field of the selection it began on.
+        if (typingRow >= 0 && s.Selection != typingFor) StopTyping(s);
         if (typingRow >= 0) Type(s);
         if (s.Revision != shown) Refresh(s);
     }
@@ -74,6 +77,7 @@ public class EditorFieldsPanel : Component
         else if (r.Typed != null)
         {
             typingRow = row;
+            typingFor = s.Selection;
             typed = r.Value;
             s.TypingInField = true;
             s.Say($"typing {r.Name}: Enter applies, Esc drops");
