@@ -29,10 +29,13 @@ public static class EditorLaunch
     public static LevelReadResult ReadShipped(int level) =>
         LevelFileReader.Read(Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder, $"Level {level}.json"), LevelFormat.Game);
 
-    /// <summary>The home screen's way in: a button under the play button that starts a new level.</summary>
+    /// <summary>
+    /// The home screen's way in: a button at the top left, under the row of meta buttons (the middle of
+    /// the screen belongs to play and the skin carousel), that starts a new level.
+    /// </summary>
     public static Button AddCreateButton(Transform parent)
     {
-        var button = UIBuild.Button(parent, CreateLabel, CreateLabel, UIAnchor.Center, new Vector2(0f, 310f), new Vector2(300f, 90f), UITheme.Accent, fontSize: 44f);
+        var button = UIBuild.Button(parent, CreateLabel, CreateLabel, UIAnchor.TopLeft, new Vector2(40f, 160f), new Vector2(250f, 90f), UITheme.Accent, fontSize: 44f);
         button.SceneObject.AddComponent<EditorCreateButton>();
         return button;
     }
