@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Numerics;
 using Orvane.Runtime;
 using Orvane.Runtime.Physics;
@@ -32,6 +33,19 @@ public sealed class CrateTests : PlayedRoom
         Assert.NotEmpty(fired);
         var length = SoundBank.Get(SoundBank.CratePush)!.Length;
         for (var i = 1; i < fired.Count; i++) Assert.True(fired[i] - fired[i - 1] > length, $"the push sound restarted after {fired[i] - fired[i - 1]} s");
+    }
+
+    [Fact]
+    public void A_crate_pushed_over_a_hole_drops_into_it_while_the_push_is_still_held()
+    {
+        // A hole a little wider than the crate, one deep, ahead of it.
+        PlayRoom("hazards-crate.json", room => room["terrain"]![0]!["points"] = new JsonArray(
+            new JsonArray(-20, -4), new JsonArray(20, -4), new JsonArray(20, 0), new JsonArray(2.4, 0),
+            new JsonArray(2.4, -1), new JsonArray(1, -1), new JsonArray(1, 0), new JsonArray(-20, 0)));
+        host.Injected.Press(Key.Right);
+        host.RunSeconds(2.5f);
+        Assert.Equal(-1f, CrateAt.Y, 1);
+        host.Injected.Release(Key.Right);
     }
 
     [Fact]
