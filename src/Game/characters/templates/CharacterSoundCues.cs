@@ -11,7 +11,7 @@ public sealed class CharacterSoundCues : Component
     public Audio? footstep;
     public Audio? land;
     public Audio? revive;
-    /// <summary>The dust of a landing, from the pool.</summary>
+    /// <summary>The dust of a landing (a footstep's, thrown to both sides), from the pool.</summary>
     public SceneObject? efxLand;
 
     private CharacterStateController? controller;
@@ -19,8 +19,14 @@ public sealed class CharacterSoundCues : Component
     private CharacterState? lastState;
     private bool wasGrounded = true;
     private float stepTimer;
+    private float airborne;
 
-    protected override void OnStart() => CharacterHooks.Prewarm(efxLand);
+    /// <summary>Seconds in the air before a landing throws dust.</summary>
+    public const float DustAfterSeconds = 0.25f;
+    private const int DustCopies = 12;
+
+    // The dust is the footsteps' too: enough copies for both characters walking and landing at once.
+    protected override void OnStart() => CharacterHooks.Prewarm(efxLand, DustCopies);
 
     protected override void OnCreate()
     {
@@ -37,8 +43,15 @@ public sealed class CharacterSoundCues : Component
         if (grounded && !wasGrounded && state is not (CharacterReviveState or CharacterFlyState))
         {
             land?.Play();
-            CharacterHooks.Spawn(efxLand, actor.Position, actor.Forward);
+            // Dust only after a real fall: a rider's feet touch and leave its carrier many times a second.
+            if (airborne >= DustAfterSeconds)
+            {
+                // A puff to each side.
+                CharacterHooks.Spawn(efxLand, actor.Position, actor.Forward);
+                CharacterHooks.Spawn(efxLand, actor.Position, -actor.Forward);
+            }
         }
+        airborne = grounded ? 0f : airborne + Time.DeltaTime;
         if (state is CharacterMovementState or CharacterPushState && grounded)
         {
             stepTimer -= Time.DeltaTime;
