@@ -30,9 +30,9 @@ public static class CharacterHooks
     /// Fills the effect's pool ahead of its first use (a level's start), so that spawning it in play —
     /// a key taken, a block broken — instantiates nothing.
     /// </summary>
-    internal static void Prewarm(SceneObject? template, int capacity = PoolManager.AutoPoolCapacity)
+    internal static void Prewarm(SceneObject? template)
     {
-        if (template != null && SpawnEffect == DefaultSpawn) PoolManager.CreatePool(template, capacity);
+        if (template != null && SpawnEffect == DefaultSpawn) PoolManager.CreatePool(template, PoolManager.AutoPoolCapacity);
     }
 
     private static int DefaultOpenedGates()

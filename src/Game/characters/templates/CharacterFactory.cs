@@ -63,12 +63,10 @@ public static class CharacterFactory
         brain.isAI = true;
 
         var idle = root.AddComponent(new CharacterIdleState { gateID = (int)faction });
-        // Footsteps and landings throw the same dust, from one pool kept warm by walking.
-        var stepDust = CharacterEffects.Footstep();
         root.AddComponent(new CharacterMovementState
         {
             movementSpeed = 6f, pushableDetector = pushable, dragableDetector = dragable, dragForce = 4f,
-            efxStep = stepDust,
+            efxStep = CharacterEffects.Footstep(),
         });
         root.AddComponent(new CharacterAirState { startAirAnimation = "start_air", startAirMagnetAnimation = "start_air_magnet", finishAirAnimation = "finish_air", finishAirMagnetAnimation = "finish_air_magnet" });
         root.AddComponent(new CharacterJumpState { jumpSpeed = 12f, movementAirSpeed = 6f, auidoCharactorAudioJump = Audio.ForSound(SoundBank.Jump) });
@@ -101,7 +99,6 @@ public static class CharacterFactory
             footstep = Audio.ForSound(SoundBank.Footstep, 0.6f),
             land = Audio.ForSound(SoundBank.Land),
             revive = Audio.ForSound(SoundBank.Revive),
-            efxLand = stepDust,
         });
         return root;
     }
