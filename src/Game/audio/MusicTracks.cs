@@ -8,8 +8,10 @@ internal static class MusicTracks
 {
     private static readonly Dictionary<string, Task<AudioClip>> making = new(StringComparer.Ordinal);
     private static readonly object gate = new();
+    // Looked up on every clip asked of the bank: a plain table, so asking allocates nothing.
+    private static readonly Dictionary<string, SongStyle> styles = MusicLoops.All.ToDictionary(s => s.Name, StringComparer.Ordinal);
 
-    public static bool Holds(string name) => MusicLoops.All.Any(s => s.Name == name);
+    public static bool Holds(string name) => styles.ContainsKey(name);
 
     /// <summary>Starts making the track on a worker, unless it is made or under way.</summary>
     public static void Request(string name)
@@ -17,7 +19,7 @@ internal static class MusicTracks
         lock (gate)
         {
             if (making.ContainsKey(name)) return;
-            var style = MusicLoops.All.First(s => s.Name == name);
+            var style = styles[name];
             making[name] = Task.Run(() => MusicLoops.Make(style));
         }
     }

@@ -9,7 +9,8 @@ public sealed class SilentAudioOutput : IAudioOutput
     // Long headless runs fire many one-shots; the record keeps the latest ones only.
     private const int RecordLimit = 1024;
 
-    private readonly List<SilentOneShot> playing = new();
+    // Sized for a busy moment at once, so a burst of overlapping effects never grows it in play.
+    private readonly List<SilentOneShot> playing = new(64);
     private readonly List<SilentOneShot> fired = new(RecordLimit);
     private float volume = 1f;
 

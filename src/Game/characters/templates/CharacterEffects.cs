@@ -3,8 +3,8 @@ using Orvane.Runtime;
 
 /// <summary>
 /// The particle templates a character spawns through the pool: dust at a footstep, a burst when it dies,
-/// a rising sparkle when it comes back, a ring when the user takes control of it, a puff on landing and
-/// confetti for the dance at the end.
+/// a rising sparkle when it comes back, a ring when the user takes control of it, and confetti for the dance
+/// at the end.
 /// </summary>
 public static class CharacterEffects
 {
@@ -34,15 +34,6 @@ public static class CharacterEffects
         Duration = 0.5f, Bursts = new[] { new ParticleBurst(0f, 16) }, LifetimeMin = 0.3f, LifetimeMax = 0.5f,
         SpeedMin = 3f, SpeedMax = 3.5f, SizeMin = 0.1f, SizeMax = 0.14f, Spread = 360f, Drag = 3f,
         ColorOverLifetime = ColorGradient.FadeOut(Color.FromHex("#ffd84a")),
-    });
-
-    /// <summary>Dust thrown out to both sides when the feet hit the ground after a fall.</summary>
-    public static SceneObject Landing() => Effect("EfxLand", new ParticleEmitter
-    {
-        Duration = 0.4f, Bursts = new[] { new ParticleBurst(0f, 12) }, LifetimeMin = 0.25f, LifetimeMax = 0.45f,
-        SpeedMin = 1.5f, SpeedMax = 3f, SizeMin = 0.1f, SizeMax = 0.2f, Direction = 90f, Spread = 170f, Drag = 4f,
-        Shape = EmitterShape.Box, ShapeSize = new Vector2(0.8f, 0.05f),
-        Gravity = new Vector2(0f, -3f), ColorOverLifetime = ColorGradient.FadeOut(Color.FromHex("#e2d6bd")),
     });
 
     /// <summary>Confetti in both factions' colours and gold, thrown up when a character dances at its gate.</summary>

@@ -99,7 +99,6 @@ public static class CharacterFactory
             footstep = Audio.ForSound(SoundBank.Footstep, 0.6f),
             land = Audio.ForSound(SoundBank.Land),
             revive = Audio.ForSound(SoundBank.Revive),
-            efxLand = CharacterEffects.Landing(),
         });
         return root;
     }

@@ -2,8 +2,8 @@ using Orvane.Runtime;
 using Orvane.Runtime.CharacterControl;
 
 /// <summary>
-/// The character's sounds that no state plays itself: footsteps while running, a thud (and a puff of
-/// dust) on landing and a chime on coming back. It watches the state controller once a frame.
+/// The character's sounds that no state plays itself: footsteps while running, a thud on landing and
+/// a chime on coming back. It watches the state controller once a frame.
 /// </summary>
 public sealed class CharacterSoundCues : Component
 {
@@ -11,16 +11,12 @@ public sealed class CharacterSoundCues : Component
     public Audio? footstep;
     public Audio? land;
     public Audio? revive;
-    /// <summary>The dust of a landing, from the pool.</summary>
-    public SceneObject? efxLand;
 
     private CharacterStateController? controller;
     private CharacterActor? actor;
     private CharacterState? lastState;
     private bool wasGrounded = true;
     private float stepTimer;
-
-    protected override void OnStart() => CharacterHooks.Prewarm(efxLand);
 
     protected override void OnCreate()
     {
@@ -34,11 +30,7 @@ public sealed class CharacterSoundCues : Component
         var state = controller.CurrentState;
         var grounded = actor.IsGrounded;
         if (state != lastState && state is CharacterReviveState) revive?.Play();
-        if (grounded && !wasGrounded && state is not (CharacterReviveState or CharacterFlyState))
-        {
-            land?.Play();
-            CharacterHooks.Spawn(efxLand, actor.Position, actor.Forward);
-        }
+        if (grounded && !wasGrounded && state is not (CharacterReviveState or CharacterFlyState)) land?.Play();
         if (state is CharacterMovementState or CharacterPushState && grounded)
         {
             stepTimer -= Time.DeltaTime;

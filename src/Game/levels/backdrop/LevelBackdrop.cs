@@ -12,6 +12,8 @@ public sealed class LevelBackdrop : Component, IDrawable
     public Color sky = Color.FromHex("#8ECAE6");
     /// <summary>The world height the bands stand on: the floor the play starts on.</summary>
     public float horizon;
+    /// <summary>The bottom of the level's area: below it, where the view reaches under the controls, lies solid ground.</summary>
+    public float floor = float.NegativeInfinity;
 
     public void Draw(DrawContext context)
     {
@@ -27,5 +29,7 @@ public sealed class LevelBackdrop : Component, IDrawable
         far.Draw(list, view, horizon, colors);
         list.CurrentOrder = NearOrder;
         near.Draw(list, view, horizon, colors);
+        if (view.Y < floor)
+            list.Rect(new System.Numerics.Vector2(view.X, view.Y), new System.Numerics.Vector2(view.XMax, floor), TerrainLooks.Get(look).Fill);
     }
 }

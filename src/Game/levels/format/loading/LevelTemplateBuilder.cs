@@ -95,6 +95,7 @@ public sealed class LevelTemplateBuilder(LevelFormat format)
             look = look,
             sky = Color.FromHex(model.Background.Color),
             horizon = model.Characters.Count > 0 ? model.Characters[0].Spawn.Y : model.Bounds.ToRect().Y,
+            floor = model.Bounds.ToRect().Y,
         });
     }
 
