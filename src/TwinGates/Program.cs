@@ -40,6 +40,7 @@ public static class Program
         AutomationScript? script = null;
         if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;
         if (!ReplayLauncher.TryLoad(cmd, out var replays)) return ExitUsage;
+        if (!Autoplay.TryLoad(cmd, out var autoplay)) return ExitUsage;
         var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
         if (DataFolderCheck.Prepare(dataDir) is { } unusable)
         {
@@ -81,6 +82,7 @@ public static class Program
         Logs.Log($"[TwinGates] Random seed {engineOptions.RandomSeed}");
         if (script != null) AutomationScript.Attach(host, script, cmd.AutomationFile!);
         replays.Attach(host, engineOptions.RandomSeed);
+        autoplay!.Attach(host);
         host.StopAfterGameSeconds = cmd.Seconds;
         return replays.ExitCode(host, host.Run());
     }
