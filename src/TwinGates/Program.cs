@@ -41,7 +41,7 @@ public static class Program
         if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;
         if (!ReplayLauncher.TryLoad(cmd, out var replays)) return ExitUsage;
         if (!Autoplay.TryLoad(cmd, out var autoplay)) return ExitUsage;
-        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
+        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory(DataFolderFiles.FolderName));
         if (DataFolderCheck.Prepare(dataDir) is { } unusable)
         {
             Console.Error.WriteLine("TwinGates: " + unusable);
