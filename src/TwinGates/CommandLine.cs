@@ -37,6 +37,10 @@ public sealed class CommandLine
     public bool RunBench { get; private set; }
     /// <summary>Seeds of random play per shipped level, when the run fuzzes the levels.</summary>
     public int? FuzzSeeds { get; private set; }
+    /// <summary>A replay played into its level when that level starts, in a run through the whole game.</summary>
+    public string? AutoplayFile { get; private set; }
+    /// <summary>"N=FILE": level files played wherever level N starts.</summary>
+    public IReadOnlyList<string> ReplacedLevels => replacedLevels;
     /// <summary>Hours of game time to soak the game for.</summary>
     public double? SoakHours { get; private set; }
     /// <summary>A yardstick program <c>--bench</c> starts in a process of its own.</summary>
@@ -47,6 +51,7 @@ public sealed class CommandLine
     public string? PlayFile { get; private set; }
 
     private readonly List<string> settings = new();
+    private readonly List<string> replacedLevels = new();
 
     internal const string CheckLevelsOption = "--check-levels";
     internal const string FormatLevelsOption = "--format-levels";
@@ -61,6 +66,13 @@ public sealed class CommandLine
         CommandOption.Switch("-h", c => c.ShowHelp = true),
         CommandOption.Switch("--verify-levels", c => c.VerifyLevels = true),
         CommandOption.Switch("--bench", c => c.RunBench = true),
+        new("--autoplay", "FILE", (c, s) => { c.AutoplayFile = s; return null; }),
+        new("--replace-level", "N=FILE", (c, s) =>
+        {
+            if (Autoplay.CheckReplacement(s) is { } problem) return problem;
+            c.replacedLevels.Add(s);
+            return null;
+        }),
         new("--soak", "HOURS", (c, s) =>
         {
             if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours) || !double.IsFinite(hours) || hours <= 0) return $"--soak needs a positive number of hours of game time, not '{s}'";

@@ -42,7 +42,8 @@ public static class Program
         if (cmd.AutomationFile != null && !AutomationLauncher.TryLoad(cmd.AutomationFile, out script)) return ExitUsage;
         if (!ReplayLauncher.TryLoad(cmd, out var replays)) return ExitUsage;
         if (!EditorLauncher.TryLoad(cmd, out var edit, out var playFile)) return ExitUsage;
-        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory());
+        if (!Autoplay.TryLoad(cmd, out var autoplay)) return ExitUsage;
+        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory(DataFolderFiles.FolderName));
         if (DataFolderCheck.Prepare(dataDir) is { } unusable)
         {
             Console.Error.WriteLine("TwinGates: " + unusable);
@@ -85,6 +86,7 @@ public static class Program
         Logs.Log($"[TwinGates] Random seed {engineOptions.RandomSeed}");
         if (script != null) AutomationScript.Attach(host, script, cmd.AutomationFile!);
         replays.Attach(host, engineOptions.RandomSeed);
+        autoplay!.Attach(host);
         host.StopAfterGameSeconds = cmd.Seconds;
         return replays.ExitCode(host, host.Run());
     }

@@ -26,6 +26,8 @@ public static class Usage
           --verify-levels     play every shipped level with its solution replay; exit 1 if any does not win
           --bench             time every shipped level's solution play, its load and the start-up; exit 1 if a budget is missed
           --bench-baseline KIND  a yardstick --bench starts beside the game (window: a bare window; loop: the bare frame loop)
+          --autoplay FILE     play the replay in FILE into its level when that level starts (on the real saves; for scripted runs)
+          --replace-level N=FILE  play the level file FILE wherever level N starts (repeatable; for scripted runs)
           --soak HOURS        play the game headless for HOURS of game time (wins, losses, revives, replays, every screen); exit 1 when anything grows
           --fuzz SEEDS        play every shipped level SEEDS times with random input (seeds from --seed, default 1; --seconds each, default 20), checking every frame; exit 1 on a failure
           --check-levels [FILE...]  check the shipped levels (or the FILEs) without a window; exit 1 if any fails

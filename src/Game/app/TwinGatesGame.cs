@@ -6,6 +6,7 @@ public static class TwinGatesGame
     public static void Install(EngineContext engine, GameOptions options)
     {
         engine.Services.Set(options);
+        UITheme.Apply();
         TwinGates.Platform.LaunchRecord.WarmUpOffThread();
         GameData.ResetSlots();
         InstallServiceSettings(engine, options);

@@ -4,6 +4,9 @@
 /// </summary>
 public static class DataFolderFiles
 {
+    /// <summary>The name of the game's folder among the user's data folders (see <see cref="Orvane.Runtime.PrefsStore.DefaultDataDirectory"/>).</summary>
+    public const string FolderName = "twingates";
+
     public const string Prefs = "prefs.json";
     public const string Settings = "settings.json";
     public const string DefaultAttribution = "attribution.json";

@@ -214,8 +214,8 @@ public sealed class PrefsStore
         }
     }
 
-    /// <summary>The per-user data folder: $XDG_DATA_HOME/twingates, or ~/.local/share/twingates.</summary>
-    public static string DefaultDataDirectory(string appFolder = "twingates")
+    /// <summary>The per-user data folder of the application named <paramref name="appFolder"/>: $XDG_DATA_HOME/NAME, %APPDATA%\NAME on Windows, or ~/.local/share/NAME.</summary>
+    public static string DefaultDataDirectory(string appFolder)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appFolder);

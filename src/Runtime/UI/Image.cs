@@ -63,7 +63,8 @@ public sealed class Image : Graphic
     private void DrawFocusRing(DrawList list, in Rect r, float radius, float alpha)
     {
         const float gap = 7f;
-        var c = UITheme.Focus.WithAlpha(UITheme.Focus.A * alpha);
+        var focus = UIStyle.Current.Focus;
+        var c = focus.WithAlpha(focus.A * alpha);
         if (shape == ImageShape.Circle) list.Ring(r.Center, radius + gap, 5f, c);
         else list.RectOutline(r.Min - new Vector2(gap, gap), r.Max + new Vector2(gap, gap), c, 5f, radius > 0f ? radius + gap : 0f);
     }

@@ -126,7 +126,7 @@ public sealed class RewardScreensTests : GameScreenFixture
         var view = SceneObject.Create("Pickup").AddComponent<ItemIngameView>();
         view.SetModel(new ItemStack(ItemID.Heart, 12000));
         view.Show();
-        Assert.Same(Orvane.Runtime.UI.Icons.Heart, view.imgIcon);
+        Assert.Same(global::Icons.Heart, view.imgIcon);
         Assert.Equal("12,000", view.txtAmount);
     }
 

@@ -36,6 +36,8 @@ public sealed class FrameDemoWindowTests : IDisposable
             screenshot {after}
             """);
 
+        // Built without the game, in the game's palette.
+        UITheme.Apply();
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Audio = false, Width = 1280, Height = 720 });
         SceneObject.Create("Camera").AddComponent<Camera>();
         var hud = FrameDemo.Build();

@@ -18,6 +18,8 @@ public sealed class WidgetGalleryWindowTests : IDisposable
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         var shot = Path.Combine(folder, "gallery.png");
+        // Built without the game, in the game's palette.
+        UITheme.Apply();
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Audio = false, Width = 1280, Height = 720, ScreenshotPath = shot });
         SceneObject.Create("Camera").AddComponent<Camera>();
         var canvas = UIBuild.Canvas("Gallery");

@@ -157,6 +157,4 @@ public static class LevelMutations
 
     // Numbers of a schema built in memory keep the type they were made with.
     private static double Num(JsonNode n) => double.Parse(n.ToJsonString(), CultureInfo.InvariantCulture);
-
-    internal static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orvane.Runtime;
 using Orvane.Runtime.Automation;
 
@@ -138,6 +137,4 @@ public static class MalformedContent
         else if (!errors.Any(namesWhere)) tally.Faults.Add($"{what}: refused without naming {m.Where}: {string.Join("; ", errors)}");
         else tally.Refused++;
     }
-
-    internal static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orvane.Engine.UI;
 using Orvane.Runtime;
-using Orvane.Runtime.CharacterControl;
 using Orvane.Runtime.UI;
 using TwinGates.Platform;
 

@@ -32,15 +32,16 @@ public static class UIBuild
 
     /// <summary>A rounded card with a soft shadow (or a flat fill when <paramref name="shadow"/> is false).</summary>
     public static Image Panel(Transform parent, string name, UIAnchor anchor, Vector2 position, Vector2 size,
-        Color? color = null, float radius = UITheme.CornerRadius, bool shadow = true)
+        Color? color = null, float? radius = null, bool shadow = true)
     {
         var rt = Rect(parent, name, anchor, position, size);
+        var r = radius ?? UIStyle.Current.CornerRadius;
         return rt.SceneObject.AddComponent(new Image
         {
-            color = color ?? UITheme.Surface,
-            shape = radius > 0f ? ImageShape.RoundedRect : ImageShape.Rect,
-            cornerRadius = radius,
-            shadowColor = shadow ? UITheme.Shadow : Color.Clear,
+            color = color ?? UIStyle.Current.Surface,
+            shape = r > 0f ? ImageShape.RoundedRect : ImageShape.Rect,
+            cornerRadius = r,
+            shadowColor = shadow ? UIStyle.Current.Shadow : Color.Clear,
             shadowOffset = new Vector2(0f, 8f),
             shadowSoftness = 14f,
         });
@@ -48,17 +49,17 @@ public static class UIBuild
 
     /// <summary>A full-screen dimming layer that also stops touches reaching the screens below.</summary>
     public static Image Backdrop(Transform parent, string name = "Backdrop", Color? color = null) =>
-        Panel(parent, name, UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, color ?? UITheme.Backdrop, 0f, shadow: false);
+        Panel(parent, name, UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, color ?? UIStyle.Current.Backdrop, 0f, shadow: false);
 
     public static Text Text(Transform parent, string name, string text, UIAnchor anchor, Vector2 position, Vector2 size,
-        float fontSize = UITheme.BodySize, Color? color = null, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
+        float? fontSize = null, Color? color = null, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false)
     {
         var rt = Rect(parent, name, anchor, position, size);
         return rt.SceneObject.AddComponent(new Text
         {
             text = text,
-            fontSize = fontSize,
-            color = color ?? UITheme.TextDark,
+            fontSize = fontSize ?? UIStyle.Current.BodySize,
+            color = color ?? UIStyle.Current.TextDark,
             alignment = alignment,
             bold = bold,
             raycastTarget = false,
@@ -73,9 +74,9 @@ public static class UIBuild
 
     /// <summary>A rounded button with a label and, when given, an icon left of it (or alone in the middle).</summary>
     public static Button Button(Transform parent, string name, string? label, UIAnchor anchor, Vector2 position, Vector2 size,
-        Color? color = null, Sprite? icon = null, Action? onClick = null, float fontSize = UITheme.ButtonTextSize, Color? textColor = null)
+        Color? color = null, Sprite? icon = null, Action? onClick = null, float? fontSize = null, Color? textColor = null)
     {
-        var background = Panel(parent, name, anchor, position, size, color ?? UITheme.Primary, MathF.Min(UITheme.CornerRadius, size.Y * 0.5f));
+        var background = Panel(parent, name, anchor, position, size, color ?? UIStyle.Current.Primary, MathF.Min(UIStyle.Current.CornerRadius, size.Y * 0.5f));
         background.raycastTarget = true;
         var obj = background.SceneObject;
         var button = obj.AddComponent(new Button { targetGraphic = background });
@@ -89,7 +90,7 @@ public static class UIBuild
         if (!string.IsNullOrEmpty(label))
         {
             var left = icon != null ? size.Y * 0.26f + iconSize : 0f;
-            var t = Text(obj.Transform, "Text", label, UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, fontSize, textColor ?? UITheme.TextLight, bold: true);
+            var t = Text(obj.Transform, "Text", label, UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, fontSize ?? UIStyle.Current.ButtonTextSize, textColor ?? UIStyle.Current.TextLight, bold: true);
             t.RectTransform!.Stretch(left + 12f, 0f, 12f, 0f);
             t.wrap = false;
         }
@@ -112,17 +113,17 @@ public static class UIBuild
         Action<bool>? onChanged = null)
     {
         var s = size ?? new Vector2(150f, 76f);
-        var track = Panel(parent, name, anchor, position, s, UITheme.Disabled, s.Y * 0.5f, shadow: false);
+        var track = Panel(parent, name, anchor, position, s, UIStyle.Current.Disabled, s.Y * 0.5f, shadow: false);
         track.shape = ImageShape.Capsule;
         var obj = track.SceneObject;
         var knob = s.Y - 12f;
-        var onTrack = Panel(obj.Transform, "On", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UITheme.Success, s.Y * 0.5f, shadow: false);
+        var onTrack = Panel(obj.Transform, "On", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UIStyle.Current.Success, s.Y * 0.5f, shadow: false);
         onTrack.shape = ImageShape.Capsule;
         onTrack.raycastTarget = false;
-        var knobOn = Panel(onTrack.Transform, "Knob", UIAnchor.Right, new Vector2(-6f, 0f), new Vector2(knob, knob), UITheme.Surface, knob * 0.5f);
+        var knobOn = Panel(onTrack.Transform, "Knob", UIAnchor.Right, new Vector2(-6f, 0f), new Vector2(knob, knob), UIStyle.Current.Surface, knob * 0.5f);
         knobOn.shape = ImageShape.Circle;
         knobOn.raycastTarget = false;
-        var knobOff = Panel(obj.Transform, "KnobOff", UIAnchor.Left, new Vector2(6f, 0f), new Vector2(knob, knob), UITheme.Surface, knob * 0.5f);
+        var knobOff = Panel(obj.Transform, "KnobOff", UIAnchor.Left, new Vector2(6f, 0f), new Vector2(knob, knob), UIStyle.Current.Surface, knob * 0.5f);
         knobOff.shape = ImageShape.Circle;
         knobOff.raycastTarget = false;
         var toggle = obj.AddComponent(new Toggle { isOn = isOn, targetGraphic = track, graphic = onTrack, offGraphic = knobOff });
@@ -132,13 +133,20 @@ public static class UIBuild
         return toggle;
     }
 
+    /// <summary>The tick of <see cref="CheckBox"/>, drawn in white.</summary>
+    public static readonly Sprite CheckMark = new("Check", static (in IconPen p) =>
+    {
+        p.Line(0.12f, 0.52f, 0.4f, 0.8f, 0.16f, Color.White);
+        p.Line(0.38f, 0.8f, 0.9f, 0.22f, 0.16f, Color.White);
+    });
+
     /// <summary>A check box with a tick.</summary>
     public static Toggle CheckBox(Transform parent, string name, bool isOn, UIAnchor anchor, Vector2 position, float size = 72f)
     {
-        var box = Panel(parent, name, anchor, position, new Vector2(size, size), UITheme.SurfaceAlt, UITheme.SmallRadius, shadow: false);
-        box.outlineColor = UITheme.Primary;
+        var box = Panel(parent, name, anchor, position, new Vector2(size, size), UIStyle.Current.SurfaceAlt, UIStyle.Current.SmallRadius, shadow: false);
+        box.outlineColor = UIStyle.Current.Primary;
         box.outlineWidth = 4f;
-        var tick = Image(box.Transform, "Check", Icons.Check, UIAnchor.Center, Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f), UITheme.Primary);
+        var tick = Image(box.Transform, "Check", CheckMark, UIAnchor.Center, Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f), UIStyle.Current.Primary);
         tick.SceneObject.SetActive(isOn);
         return box.SceneObject.AddComponent(new Toggle { isOn = isOn, targetGraphic = box, graphic = tick });
     }
@@ -150,14 +158,14 @@ public static class UIBuild
         var root = Rect(parent, name, anchor, position, size);
         // An invisible image over the whole slider takes the touches.
         root.SceneObject.AddComponent(new Image { shape = ImageShape.None });
-        var track = Panel(root.Transform, "Track", UIAnchor.Stretch, Vector2.Zero, new Vector2(0f, -size.Y * 0.5f), UITheme.Track, size.Y * 0.25f, shadow: false);
+        var track = Panel(root.Transform, "Track", UIAnchor.Stretch, Vector2.Zero, new Vector2(0f, -size.Y * 0.5f), UIStyle.Current.Track, size.Y * 0.25f, shadow: false);
         track.shape = ImageShape.Capsule;
         track.raycastTarget = false;
-        var fill = Panel(track.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UITheme.Primary, size.Y * 0.25f, shadow: false);
+        var fill = Panel(track.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, UIStyle.Current.Primary, size.Y * 0.25f, shadow: false);
         fill.shape = ImageShape.Capsule;
         fill.raycastTarget = false;
         var handleArea = Rect(root.Transform, "Handle Slide Area", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var handle = Panel(handleArea.Transform, "Handle", UIAnchor.Left, Vector2.Zero, new Vector2(size.Y, size.Y), UITheme.Surface, size.Y * 0.5f);
+        var handle = Panel(handleArea.Transform, "Handle", UIAnchor.Left, Vector2.Zero, new Vector2(size.Y, size.Y), UIStyle.Current.Surface, size.Y * 0.5f);
         handle.shape = ImageShape.Circle;
         handle.raycastTarget = false;
         handle.RectTransform!.pivot = new Vector2(0.5f, 0.5f);
@@ -177,10 +185,10 @@ public static class UIBuild
     /// <summary>A bar filled from the left, for progress (set <see cref="Image.FillAmount"/>).</summary>
     public static Image ProgressBar(Transform parent, string name, float amount, UIAnchor anchor, Vector2 position, Vector2 size, Color? fillColor = null)
     {
-        var back = Panel(parent, name, anchor, position, size, UITheme.Track, size.Y * 0.5f, shadow: false);
+        var back = Panel(parent, name, anchor, position, size, UIStyle.Current.Track, size.Y * 0.5f, shadow: false);
         back.shape = ImageShape.Capsule;
         back.raycastTarget = false;
-        var fill = Panel(back.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, fillColor ?? UITheme.Success, size.Y * 0.5f, shadow: false);
+        var fill = Panel(back.Transform, "Fill", UIAnchor.Stretch, Vector2.Zero, Vector2.Zero, fillColor ?? UIStyle.Current.Success, size.Y * 0.5f, shadow: false);
         fill.shape = ImageShape.Capsule;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = amount;

@@ -20,12 +20,17 @@ public sealed class FuzzTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_seed_makes_the_same_inputs_every_time()
+    public void A_seed_makes_the_same_inputs_every_time_and_they_are_a_replay_file_that_reads_back_whole()
     {
         var a = FuzzInputs.Generate(1, 42, 10f);
         var b = FuzzInputs.Generate(1, 42, 10f);
         Assert.Equal(a.Changes, b.Changes);
         Assert.NotEqual(a.Changes, FuzzInputs.Generate(1, 43, 10f).Changes);
         Assert.Contains(a.Changes, c => c.Switch);
+        // What a failure writes is what --replay reads.
+        var read = ReplayReader.Read(ReplayWriter.Write(a), "fuzz.json");
+        Assert.Empty(read.Errors);
+        Assert.Equal(a.Changes, read.Replay!.Changes);
+        Assert.Equal(42, read.Replay.Seed);
     }
 }

@@ -1,4 +1,5 @@
-namespace Orvane.Runtime.UI;
+using Orvane.Runtime;
+using Orvane.Runtime.UI;
 
 /// <summary>
 /// The common pictures of the game's screens, drawn from shapes. Their own colours show under a white
@@ -134,11 +135,7 @@ public static class Icons
         p.Line(0.82f, 0.18f, 0.18f, 0.82f, 0.16f, Ink);
     });
 
-    public static readonly Sprite Check = new("Check", static (in IconPen p) =>
-    {
-        p.Line(0.12f, 0.52f, 0.4f, 0.8f, 0.16f, Ink);
-        p.Line(0.38f, 0.8f, 0.9f, 0.22f, 0.16f, Ink);
-    });
+    public static readonly Sprite Check = UIBuild.CheckMark;
 
     public static readonly Sprite Sound = new("Sound", static (in IconPen p) =>
     {

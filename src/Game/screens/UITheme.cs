@@ -1,4 +1,5 @@
-namespace Orvane.Runtime.UI;
+using Orvane.Runtime;
+using Orvane.Runtime.UI;
 
 /// <summary>The game's palette and sizes at 1920×1080, so screens built in code look like one game.</summary>
 public static class UITheme
@@ -30,4 +31,16 @@ public static class UITheme
     public const float BodySize = 40f;
     public const float ButtonTextSize = 44f;
     public const float CaptionSize = 30f;
+
+    /// <summary>What the engine's screen builders use where a screen gives no colour or size of its own.</summary>
+    public static readonly UIStyle Style = new()
+    {
+        Primary = Primary, Success = Success, Surface = Surface, SurfaceAlt = SurfaceAlt, Track = Track,
+        Backdrop = Backdrop, TextDark = TextDark, TextLight = TextLight, Shadow = Shadow, Focus = Focus,
+        Disabled = Disabled, CornerRadius = CornerRadius, SmallRadius = SmallRadius, BodySize = BodySize,
+        ButtonTextSize = ButtonTextSize,
+    };
+
+    /// <summary>Makes this palette the one the engine's builders use.</summary>
+    public static void Apply() => UIStyle.Current = Style;
 }
