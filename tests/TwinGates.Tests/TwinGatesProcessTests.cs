@@ -156,7 +156,6 @@ public sealed class TwinGatesProcessTests : IDisposable
     [Theory]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--play needs a level from 1 to 40, not '41'", "--headless", "--play", "41")]
-    [InlineData("--play: level 40 is not shipped; the shipped levels are 1, 2, 3, 4, 5", "--headless", "--play", "40")]
     [InlineData("no automation script at", "--headless", "--automation", "/nonexistent/run.json")]
     [InlineData("--scene: no scene named 'Nope'; the scenes are Logo, Home, Game, TestRoom", "--headless", "--scene", "Nope")]
     [InlineData("--set: unknown setting 'ads.sed'; the settings are ads.loadDelaySeconds", "--headless", "--set", "ads.sed=1")]

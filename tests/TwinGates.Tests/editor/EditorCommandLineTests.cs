@@ -60,12 +60,4 @@ public sealed class EditorCommandLineTests : IDisposable
         Assert.Contains($"TwinGates: {option}: the level in {file} cannot be used:\n", run.Error);
         Assert.Contains("  " + line + "\n", run.Error);
     }
-
-    [Fact]
-    public void A_level_that_is_not_shipped_cannot_be_edited_by_number()
-    {
-        var run = TwinGatesProcessTests.Start("--headless", "--data-dir", Path.Combine(folder, "data"), "--edit", "39");
-        Assert.Equal(Program.ExitUsage, run.ExitCode);
-        Assert.StartsWith("TwinGates: --edit: level 39 is not shipped; the shipped levels are ", run.Error);
-    }
 }

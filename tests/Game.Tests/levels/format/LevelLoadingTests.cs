@@ -156,4 +156,13 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.True(first!.IsDestroyed);
         Assert.True(controller.LevelController!.SceneObject.IsLive);
     }
+
+    [Theory]
+    [InlineData(7, new[] { 1, 2, 3, 4, 5 }, "level 7 is not shipped; the shipped levels are 1, 2, 3, 4, 5")]
+    [InlineData(3, new int[0], "level 3 is not shipped; no level is")]
+    [InlineData(3, new[] { 1, 2, 3 }, null)]
+    public void A_level_that_is_not_there_is_refused_naming_the_ones_that_are(int level, int[] shipped, string? expected)
+    {
+        Assert.Equal(expected, LevelFiles.NotShipped(level, shipped));
+    }
 }

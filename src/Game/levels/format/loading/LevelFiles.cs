@@ -38,9 +38,11 @@ public static partial class LevelFiles
         Find(Path.Combine(AppContext.BaseDirectory, "Content", Folder)).Select(NumberOf).ToArray();
 
     /// <summary>Why a level cannot be played ("level 9 is not shipped; ..."), or null when its file is shipped.</summary>
-    public static string? NotShipped(int level)
+    public static string? NotShipped(int level) => NotShipped(level, Shipped());
+
+    /// <summary>Why a level cannot be played when <paramref name="shipped"/> are the levels there are.</summary>
+    public static string? NotShipped(int level, IReadOnlyList<int> shipped)
     {
-        var shipped = Shipped();
         if (shipped.Contains(level)) return null;
         return shipped.Count == 0
             ? $"level {level} is not shipped; no level is"
