@@ -10,6 +10,9 @@ public static class Tweens
 
     public static void SetCapacity(int tweens, int sequences) => S.SetCapacity(tweens, sequences);
 
+    /// <summary>Makes the running engine's tween pool now, if it is not made yet, so the first tween of play allocates nothing.</summary>
+    public static void Prepare() => _ = S;
+
     // ---- values through a setter ------------------------------------------
     public static Tween To(float from, float to, float duration, Action<float> setter) =>
         Custom(setter, new Vector4(from, 0, 0, 0), new Vector4(to, 0, 0, 0), TweenValueKind.Float, duration);

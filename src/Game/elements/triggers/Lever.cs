@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Runtime;
 using Orvane.Runtime.Tweening;
 
 /// <summary>
@@ -15,6 +16,8 @@ public sealed class Lever : SwitchBase
     private Tween? rotateTween;
     // A recycled tween is reused by others: the handle is ours only while its version is.
     private int rotateTweenVersion;
+    // Only the handle's live tween completes with it (a replaced one is killed first).
+    private Action? onRotated;
 
     protected override void Pressed(int count)
     {
@@ -22,6 +25,13 @@ public sealed class Lever : SwitchBase
         var on = cache[0].Transform.Position.X > Transform.Position.X;
         RotateGraphic(on ? isOnRotation : isOffRotation);
         Turn(on);
+    }
+
+    // Made with the lever (and again for a copy, whose base calls this), not at the first throw.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        onRotated = () => rotateTween = null;
     }
 
     /// <summary>Sets the handle at once to the side of the machinery's present state.</summary>
@@ -37,6 +47,6 @@ public sealed class Lever : SwitchBase
         if (switchGraphic == null) return;
         var tween = Tweens.Rotate(switchGraphic, euler, rotateSpeed).SetSpeedBased().SetRecyclable();
         rotateTweenVersion = tween.Version;
-        rotateTween = tween.OnComplete(() => { if (rotateTween == tween) rotateTween = null; });
+        rotateTween = tween.OnComplete(onRotated);
     }
 }

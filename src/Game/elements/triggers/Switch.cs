@@ -19,7 +19,11 @@ public sealed class Switch : SwitchBase
 
     private bool held;
 
-    protected override void OnStart() => onMoveDone ??= MoveDone;
+    protected override void OnStart()
+    {
+        base.OnStart();
+        onMoveDone ??= MoveDone;
+    }
 
     protected override void Pressed(int count)
     {

@@ -1,5 +1,6 @@
 using Orvane.Runtime;
 using Orvane.Runtime.Physics;
+using Orvane.Runtime.Tweening;
 
 /// <summary>
 /// What a pressure switch and a lever share: the machinery they drive, the bodies that count (the
@@ -28,6 +29,9 @@ public abstract class SwitchBase : Component
     }
 
     protected override void OnCloned(Component source) => OnCreate();
+
+    // The handle tweens at its first press: the pool it draws from is made at the level's start.
+    protected override void OnStart() => Tweens.Prepare();
 
     /// <summary>Points the switch at other machinery (a component implementing <see cref="IToggle"/>; anything else leaves it without one).</summary>
     public void SetTarget(Component? machinery)

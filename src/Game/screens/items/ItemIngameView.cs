@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Orvane.Engine.UI;
@@ -19,10 +20,13 @@ public class ItemIngameView : View<ItemStack>, IDrawable
     public Color textColor = Color.White;
     public int sortingOrder = 20;
 
+    // Each amount's text is made once a process: a pickup's rising amount is shown in play, often.
+    private static readonly ConcurrentDictionary<int, string> AmountTexts = new();
+
     public override void Show()
     {
         imgIcon = ItemView.IconOf(model.Id);
-        txtAmount = model.Amount.ToString(GameConfig.valueFormat, CultureInfo.InvariantCulture);
+        txtAmount = AmountTexts.GetOrAdd(model.Amount, static a => a.ToString(GameConfig.valueFormat, CultureInfo.InvariantCulture));
     }
 
     public void Draw(DrawContext ctx)

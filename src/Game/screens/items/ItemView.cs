@@ -26,8 +26,11 @@ public class ItemView : View<ItemStack>
     {
         var name = ItemDatabase.Instance?.Get(id)?.Icon;
         if (string.IsNullOrEmpty(name)) return null;
-        return Icons.Find(name) ?? Icons.Find(char.ToUpperInvariant(name[0]) + name[1..]);
+        return Icons.Find(name) ?? Icons.Find(TitleCased.GetOrAdd(name, static n => char.ToUpperInvariant(n[0]) + n[1..]));
     }
+
+    // Made once a name: an icon looked up at every pickup must not build its name again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> TitleCased = new();
 
     /// <summary>A detached view of one stack: an icon with its amount beside it.</summary>
     public static ItemView CreateTemplate()

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Numerics;
 using Orvane.Runtime;
 
@@ -73,6 +74,33 @@ public sealed class ItemIngameTests : PlayedRoom
         Assert.True(pulledFrames >= 3);
         Assert.False(coin.IsColleted);
         Assert.Contains(coin, magnet.targets);
+    }
+
+    [Fact]
+    public void Pickups_after_the_first_few_make_nothing_in_play()
+    {
+        var pools = SceneObject.Create("Pools");
+        SceneObject.KeepAcrossLoads(pools);
+        Orvane.Engine.PoolManager.CreateTemplate().Instantiate(pools.Transform);
+        // A row of single coins beside the room's stacks, to be taken one after another in steady play.
+        var row = new[] { 6f, 8f, 12f, 14f, -6f, -8f };
+        PlayRoom("pickups-items.json", room =>
+        {
+            var elements = room["elements"]!.AsArray();
+            for (var i = 0; i < row.Length; i++)
+                elements.Add(new JsonObject { ["kind"] = "item", ["id"] = $"row-{i}", ["position"] = new JsonArray(row[i], 0.9f), ["item"] = "Coin", ["amount"] = 1 });
+        });
+        // The first pickups make the play's bag and meet each kind and amount once.
+        foreach (var x in new[] { 4f, 10f, -4f, 0f, row[0], row[1] }) MoveTo(Blue, new Vector2(x, 0f), frames: 60);
+        // The fixture's log keeps every line in a growing list: not the game's cost.
+        host.Engine.Log.RemoveSink(log);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var x in row[2..]) MoveTo(Blue, new Vector2(x, 0f), frames: 60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(15 + 1 + row.Length, Collected!.Get(ItemID.Coin).Amount);
+        // What is left is this fixture's: the game's log is on here and formats each pickup's line. The rising amount
+        // made in play (a pool, its copies, a routine, the amount's text) would cost kilobytes a pickup.
+        Assert.True(allocated / 4 < 256, $"{allocated} bytes allocated by 4 pickups");
     }
 
     private sealed class StepCounter : Component

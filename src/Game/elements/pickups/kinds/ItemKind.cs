@@ -14,9 +14,9 @@ public static class ItemKind
         Check = PickupFields.CheckItem,
     };
 
-    private static SceneObject Build(ElementBuild b) => Build(new ItemStack(b.Get(PickupFields.Item), b.Get(Amount)));
+    private static SceneObject Build(ElementBuild b) => Build(new ItemStack(b.Get(PickupFields.Item), b.Get(Amount)), SharedPickEffect(b.Level.Root));
 
-    public static SceneObject Build(ItemStack stack)
+    public static SceneObject Build(ItemStack stack, ItemIngameView pickEffect)
     {
         var o = new SceneObject("Item") { Layer = GameLayers.Pickup };
         o.AddComponent(new CircleCollider2D { Radius = TouchRadius, IsTrigger = true });
@@ -27,18 +27,24 @@ public static class ItemKind
         {
             itemStack = stack,
             itemView = view,
-            itemViewEfxTemplate = PickEffect(),
+            itemViewEfxTemplate = pickEffect,
             pickCoinAudio = Audio.ForSound(stack.Id == ItemID.Heart ? SoundBank.Heart : SoundBank.Coin),
         });
         return o;
+    }
+
+    /// <summary>The pick effect of the level under <paramref name="levelRoot"/>, made with the level's first stack.</summary>
+    private static ItemIngameView SharedPickEffect(SceneObject levelRoot)
+    {
+        var pool = levelRoot.GetComponent<PickEffectPool>() ?? levelRoot.AddComponent(new PickEffectPool());
+        return pool.template ??= PickEffect();
     }
 
     /// <summary>The amount that rises from where a stack was taken, back to the pool after a moment.</summary>
     public static ItemIngameView PickEffect()
     {
         var o = new SceneObject("EfxItem");
-        o.AddComponent(new FloatUp());
-        o.AddComponent(new AutoRecycle { lifeTime = 0.6f });
+        o.AddComponent(new FloatUp { lifeTime = 0.6f });
         return o.AddComponent(new ItemIngameView { iconSize = 0.5f, textSize = 0.35f, sortingOrder = 21 });
     }
 }
