@@ -100,9 +100,10 @@ public sealed class LaunchThroughLevelsTests : IDisposable
         }
 
         var last = AtHome();
-        Assert.Equal(ShippedLevelsTests.Shipped + 1, GameData.level.Data.LevelUnlocked);
-        Assert.Equal(ShippedLevelsTests.Shipped, last.Choice.Level);
-        Assert.Equal($"More levels are on the way! Play replays level {ShippedLevelsTests.Shipped}.", last.txtNote!.Text);
+        // With the last level won the unlocked level stays at the cap, so Play simply starts it again, with no note.
+        Assert.Equal(ShippedLevelsTests.Shipped, GameData.level.Data.LevelUnlocked);
+        Assert.Equal(new LevelToPlay(ShippedLevelsTests.Shipped, ""), last.Choice);
+        Assert.Equal("", last.txtNote!.Text);
         PressPlay(0);
         Assert.True(host.RunUntil(() => In(GameScene.ByName.Game) && Game?.CurrentState == GameController.States.Playing, 15f));
         Assert.Equal(ShippedLevelsTests.Shipped, Game!.LoadLevelOption.level);
