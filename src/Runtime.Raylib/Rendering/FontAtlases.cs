@@ -61,7 +61,21 @@ internal sealed unsafe class FontAtlases : IDisposable
         Rectangle* recs = null;
         raster.Image = RL.GenImageFontAtlas(raster.Glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         raster.Recs = recs;
+        CropToGlyphs(ref raster.Image, recs);
         return raster;
+    }
+
+    /// <summary>
+    /// The font library rounds an atlas up to a power of two, often far past the rows its glyphs fill:
+    /// the empty rows below the last glyph are cut off (the glyphs keep their places, so text draws the same).
+    /// </summary>
+    private void CropToGlyphs(ref Image image, Rectangle* recs)
+    {
+        var used = 0f;
+        for (var i = 0; i < codepoints.Length; i++) used = Math.Max(used, recs[i].Y + recs[i].Height);
+        var height = (int)MathF.Ceiling(used) + GlyphPadding;
+        if (height >= image.Height) return;
+        fixed (Image* p = &image) RL.ImageCrop(p, new Rectangle(0, 0, image.Width, height));
     }
 
     // The font library's padding round each glyph of a TrueType atlas.
