@@ -6,7 +6,7 @@ namespace Orvane.Runtime.Raylib;
 /// <summary>
 /// Glyph atlases of the two typefaces at a few sizes. Text is drawn from the smallest atlas at least as
 /// large as it appears on screen, so it is only ever scaled down a little. Each atlas is rasterized and
-/// uploaded the first time it is asked for: the large ones cost tens of megabytes each on the CPU and
+/// uploaded the first time it is asked for: the large ones cost megabytes each on the CPU and
 /// again on the graphics side, so none is made before a text needs it.
 /// </summary>
 internal sealed unsafe class FontAtlases : IDisposable
