@@ -14,7 +14,7 @@ public static class TwinGatesGame
         GameTemplates.Register(engine.Resources);
         ScreenResources.Register(engine.Resources);
         GameLayers.Install();
-        LevelFiles.Register(engine.Resources, LevelFormat.Game);
+        LevelFiles.Register(engine.Resources, () => LevelFormat.Game);
         if (options.TestLevel) TestLevels.Register(engine.Resources);
         GameInput.Install();
         ControlSettings.Apply();

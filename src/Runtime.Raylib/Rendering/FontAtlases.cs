@@ -5,18 +5,13 @@ namespace Orvane.Runtime.Raylib;
 
 /// <summary>
 /// Glyph atlases of the two typefaces at a few sizes. Text is drawn from the smallest atlas at least as
-/// large as it appears on screen, so it is only ever scaled down a little. Rasterizing an atlas takes up
-/// to tens of milliseconds, so a worker rasterizes them all from the start (pure CPU work in the font
-/// library) and the main thread only uploads the texture on first use; an atlas the worker has not
-/// reached yet is rasterized where it is needed, as before.
+/// large as it appears on screen, so it is only ever scaled down a little. Each atlas is rasterized and
+/// uploaded the first time it is asked for: the large ones cost megabytes each on the CPU and
+/// again on the graphics side, so none is made before a text needs it.
 /// </summary>
 internal sealed unsafe class FontAtlases : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
-    // Past this size an atlas is made only when asked for: it is large, and rarely needed.
-    private const int LargestAhead = 128;
-
-    private const int Idle = 0, Busy = 1, Done = 2;
 
     /// <summary>An atlas rasterized but not yet on the graphics card.</summary>
     private struct Raster
@@ -29,17 +24,12 @@ internal sealed unsafe class FontAtlases : IDisposable
     private readonly byte[]?[] files = new byte[]?[2];
     private readonly Font[,] atlases = new Font[2, Sizes.Length];
     private readonly bool[,] loaded = new bool[2, Sizes.Length];
-    private readonly Raster[,] rasters = new Raster[2, Sizes.Length];
-    private readonly int[,] states = new int[2, Sizes.Length];
     private readonly int[] codepoints = BuildCodepoints();
-    private readonly Task? ahead;
-    private volatile bool disposing;
 
     public FontAtlases(string regularPath, string boldPath)
     {
         files[0] = File.Exists(regularPath) ? File.ReadAllBytes(regularPath) : null;
         files[1] = File.Exists(boldPath) ? File.ReadAllBytes(boldPath) : null;
-        if (files[0] != null) ahead = Task.Run(RasterizeAhead);
     }
 
     public bool HasFonts => files[0] != null;
@@ -56,33 +46,10 @@ internal sealed unsafe class FontAtlases : IDisposable
         }
         if (!loaded[font, slot])
         {
-            atlases[font, slot] = Upload(Take(font, slot), Sizes[slot]);
+            atlases[font, slot] = Upload(Rasterize(files[font]!, Sizes[slot]), Sizes[slot]);
             loaded[font, slot] = true;
         }
         return atlases[font, slot];
-    }
-
-    private void RasterizeAhead()
-    {
-        for (var slot = 0; slot < Sizes.Length && Sizes[slot] <= LargestAhead; slot++)
-        for (var font = 0; font < 2; font++)
-        {
-            if (disposing) return;
-            if (files[font] == null || Interlocked.CompareExchange(ref states[font, slot], Busy, Idle) != Idle) continue;
-            rasters[font, slot] = Rasterize(files[font]!, Sizes[slot]);
-            Volatile.Write(ref states[font, slot], Done);
-        }
-    }
-
-    /// <summary>The atlas's pixels: the worker's, waiting for it if it is at work on this one, or made here.</summary>
-    private Raster Take(int font, int slot)
-    {
-        if (Interlocked.CompareExchange(ref states[font, slot], Busy, Idle) == Idle) return Rasterize(files[font]!, Sizes[slot]);
-        var wait = new SpinWait();
-        while (Volatile.Read(ref states[font, slot]) != Done) wait.SpinOnce();
-        var raster = rasters[font, slot];
-        rasters[font, slot] = default;
-        return raster;
     }
 
     private Raster Rasterize(byte[] file, int size)
@@ -94,7 +61,21 @@ internal sealed unsafe class FontAtlases : IDisposable
         Rectangle* recs = null;
         raster.Image = RL.GenImageFontAtlas(raster.Glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         raster.Recs = recs;
+        CropToGlyphs(ref raster.Image, recs);
         return raster;
+    }
+
+    /// <summary>
+    /// The font library rounds an atlas up to a power of two, often far past the rows its glyphs fill:
+    /// the empty rows below the last glyph are cut off (the glyphs keep their places, so text draws the same).
+    /// </summary>
+    private void CropToGlyphs(ref Image image, Rectangle* recs)
+    {
+        var used = 0f;
+        for (var i = 0; i < codepoints.Length; i++) used = Math.Max(used, recs[i].Y + recs[i].Height);
+        var height = (int)MathF.Ceiling(used) + GlyphPadding;
+        if (height >= image.Height) return;
+        fixed (Image* p = &image) RL.ImageCrop(p, new Rectangle(0, 0, image.Width, height));
     }
 
     // The font library's padding round each glyph of a TrueType atlas.
@@ -112,6 +93,12 @@ internal sealed unsafe class FontAtlases : IDisposable
             Glyphs = raster.Glyphs,
         };
         RL.UnloadImage(raster.Image);
+        // Text is drawn from the texture alone: the glyphs' own bitmaps are dead weight once it is made.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            RL.UnloadImage(raster.Glyphs[i].Image);
+            raster.Glyphs[i].Image = default;
+        }
         RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         return f;
     }
@@ -137,21 +124,11 @@ internal sealed unsafe class FontAtlases : IDisposable
 
     public void Dispose()
     {
-        disposing = true;
-        ahead?.Wait();
         for (var f = 0; f < 2; f++)
         for (var s = 0; s < Sizes.Length; s++)
         {
             if (loaded[f, s]) RL.UnloadFont(atlases[f, s]);
-            else if (states[f, s] == Done) Free(rasters[f, s]);
             loaded[f, s] = false;
         }
-    }
-
-    private void Free(Raster raster)
-    {
-        RL.UnloadImage(raster.Image);
-        RL.UnloadFontData(raster.Glyphs, codepoints.Length);
-        RL.MemFree(raster.Recs);
     }
 }

@@ -13,13 +13,16 @@ public static partial class LevelFiles
     public const string LogTag = "[LevelFile]";
 
     /// <summary>Registers a template for every level file found; other files of the folder (the schema) are left alone.</summary>
-    public static void Register(ResourceRegistry resources, LevelFormat format)
+    public static void Register(ResourceRegistry resources, LevelFormat format) => Register(resources, () => format);
+
+    /// <summary>The same, with the format made only when the first level is loaded (it is costly to build).</summary>
+    public static void Register(ResourceRegistry resources, Func<LevelFormat> format)
     {
         foreach (var file in Find(Path.Combine(resources.ContentRoot, Folder)))
         {
             var path = Folder + "/" + Path.GetFileNameWithoutExtension(file);
             var display = Folder + "/" + Path.GetFileName(file);
-            resources.Register(path, () => Load(file, display, format));
+            resources.Register(path, () => Load(file, display, format()));
         }
     }
 
