@@ -35,4 +35,25 @@ public sealed class ReadmeTests
         foreach (var file in new[] { DataFolderFiles.Prefs, DataFolderFiles.Settings, DataFolderFiles.DefaultAttribution, DataFolderFiles.WriteCheck, "prefs.json.corrupt-<time>", "NAME.tmp" })
             Assert.Contains($"| `{file}`", readme);
     }
+
+    /// <summary>The tables of levels in the README and in docs/levels.md name every shipped level as its file does.</summary>
+    [Fact]
+    public void Every_shipped_level_has_its_row_in_both_tables_of_levels()
+    {
+        var readme = Readme();
+        var docs = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
+        var folder = Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder);
+        var levels = LevelFiles.Shipped();
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
+        {
+            var read = LevelFileReader.Read(Path.Combine(folder, $"Level {level}.json"), LevelFormat.Game);
+            Assert.True(read.Ok, string.Join("\n", read.Errors));
+            var row = $"| {level} | {read.Model!.Name} | {read.Model.Kind} | ";
+            Assert.Contains(row, readme);
+            Assert.Contains(row, docs);
+        }
+    }
+
+    private static string RepositoryRoot([CallerFilePath] string source = "") => Path.Combine(Path.GetDirectoryName(source)!, "..", "..");
 }

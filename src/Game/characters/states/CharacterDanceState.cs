@@ -12,6 +12,7 @@ public sealed class CharacterDanceState : CharacterStateExtend
     public SceneObject? efxCelebrate;
 
     protected override void OnStart() => CharacterHooks.Prewarm(efxCelebrate);
+    protected override void OnDestroyed() => CharacterHooks.Release(efxCelebrate);
 
     public override void EnterBehaviour(float dt, Orvane.Runtime.CharacterControl.CharacterState? fromState)
     {

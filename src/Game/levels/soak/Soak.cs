@@ -57,8 +57,7 @@ public static class Soak
     {
         foreach (var solution in solutions)
         {
-            driver.StartLevel(solution.Level);
-            driver.Win(solution);
+            driver.StartAndWin(solution);
         }
         // A different level each round takes the losses.
         var lost = solutions[round % solutions.Length].Level;

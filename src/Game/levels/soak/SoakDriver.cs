@@ -70,11 +70,16 @@ public sealed class SoakDriver
         WaitFor($"level {level} playing", () => InScene(GameScene.ByName.Game) && Top is GamePanel && Game?.CurrentState == GameController.States.Playing);
     }
 
-    /// <summary>The solution replayed into the logical buttons until the play is won.</summary>
-    public void Win(Replay solution)
+    /// <summary>
+    /// The level started from home and its solution replayed into the logical buttons until the play is won.
+    /// The player is in place before the level starts, so the play's frame 0 is the level's first playing
+    /// frame, as for every other replay: machinery that runs from the start keeps the phase it was recorded with.
+    /// </summary>
+    public void StartAndWin(Replay solution)
     {
         var player = new ReplayPlayer(solution);
         player.AttachTo(host, quitAtEnd: false);
+        LevelStart.Play(solution.Level, LevelStart.EquippedSkinId());
         WaitFor($"the win of level {solution.Level}", () => player.Outcome != null, PlayWatch.TimeoutSeconds + 5f);
         host.RemoveInputSource(player);
         if (player.Outcome is not { IsWin: true } outcome) throw new InvalidOperationException($"the solution of level {solution.Level} did not win");
