@@ -1,4 +1,3 @@
-using System.Collections;
 using Orvane.Engine.Utilities;
 using Orvane.Runtime;
 
@@ -27,7 +26,21 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>The volume of a clip started again within those frames, as a share of its own.</summary>
     private const float RepeatScale = 0.25f;
 
-    private Routine? fadeRoutine;
+    // The fade under way, stepped once a frame from OnUpdate; a fade and what follows it are kept in these
+    // fields so that switching the music at a level's start makes nothing.
+    private bool fading;
+    private AudioChannel? fadeChannel;
+    private float fadeFrom;
+    private float fadeTo;
+    private float fadeDuration;
+    private float fadeElapsed;
+    private long fadeSteppedFrame = -1;
+    // After a fade out: the clip to start and fade in, or a stop and the caller's callback.
+    private AudioClip? nextClip;
+    private bool nextLoop;
+    private float nextScale;
+    private bool stopAfterFade;
+    private Action? afterStop;
     private AudioClip?[] recentClips = new AudioClip?[8];
     private long[] recentFrames = new long[8];
     private int nextRecent;
@@ -125,13 +138,10 @@ public sealed class AudioManager : Singleton<AudioManager>
         }
         if (fadeDuration > 0f)
         {
-            Fade(channel, MusicVolume, 0f, fadeDuration, () =>
-            {
-                channel.Clip = audioClip;
-                channel.Loop = loop;
-                channel.Play();
-                Fade(channel, 0f, MusicVolume * volumeScale, FadeInSeconds, null);
-            });
+            Fade(channel, MusicVolume, 0f, fadeDuration);
+            nextClip = audioClip;
+            nextLoop = loop;
+            nextScale = volumeScale;
             return;
         }
         // An immediate switch also ends a fade under way, which would otherwise switch the clip again later.
@@ -159,9 +169,13 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     protected override void OnUpdate()
     {
-        if (waitingTrack == null || !SoundBank.TryGetMusic(waitingTrack, out var clip)) return;
-        waitingTrack = null;
-        PlayMusic(clip, waitingVolume, true, 1f);
+        if (waitingTrack != null && SoundBank.TryGetMusic(waitingTrack, out var clip))
+        {
+            waitingTrack = null;
+            PlayMusic(clip, waitingVolume, true, 1f);
+        }
+        // A fade takes its first step when it starts, and one a frame after.
+        if (fading && fadeSteppedFrame != EngineContext.Current.Time.FrameCount) StepFade();
     }
 
     /// <summary>Stops the music, fading from full volume when <paramref name="fadeDuration"/> is positive; then runs <paramref name="onComplete"/>.</summary>
@@ -175,11 +189,9 @@ public sealed class AudioManager : Singleton<AudioManager>
         }
         if (fadeDuration > 0f)
         {
-            Fade(channel, 1f, 0f, fadeDuration, () =>
-            {
-                channel.Stop();
-                onComplete?.Invoke();
-            });
+            Fade(channel, 1f, 0f, fadeDuration);
+            stopAfterFade = true;
+            afterStop = onComplete;
             return;
         }
         StopFade();
@@ -221,36 +233,62 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     // ---- fading -------------------------------------------------------------------------
 
-    /// <summary>Moves the channel's volume from one value to another over game time; a new fade replaces a running one, whose callback then never runs.</summary>
-    private void Fade(AudioChannel channel, float from, float to, float duration, Action? onCompleted)
+    /// <summary>Moves the channel's volume from one value to another over game time; a new fade replaces a running one, whose follow-up then never runs.</summary>
+    private void Fade(AudioChannel channel, float from, float to, float duration)
     {
         StopFade();
-        fadeRoutine = StartRoutine(FadeSteps(channel, from, to, duration, onCompleted));
+        fading = true;
+        fadeChannel = channel;
+        fadeFrom = from;
+        fadeTo = to;
+        fadeDuration = duration;
+        fadeElapsed = 0f;
+        StepFade();
     }
 
     private void StopFade()
     {
-        if (fadeRoutine == null) return;
-        StopRoutine(fadeRoutine);
-        fadeRoutine = null;
+        fading = false;
+        fadeChannel = null;
+        nextClip = null;
+        stopAfterFade = false;
+        afterStop = null;
     }
 
-    private static IEnumerator FadeSteps(AudioChannel channel, float from, float to, float duration, Action? onCompleted)
+    private void StepFade()
     {
-        var elapsed = 0f;
-        while (elapsed < duration)
+        var channel = fadeChannel!;
+        fadeSteppedFrame = EngineContext.Current.Time.FrameCount;
+        if (fadeElapsed < fadeDuration)
         {
-            elapsed += Time.DeltaTime;
-            channel.Volume = Mathf.Lerp(from, to, elapsed / duration);
-            yield return null;
+            fadeElapsed += Time.DeltaTime;
+            channel.Volume = Mathf.Lerp(fadeFrom, fadeTo, fadeElapsed / fadeDuration);
+            return;
         }
-        channel.Volume = to;
-        onCompleted?.Invoke();
+        channel.Volume = fadeTo;
+        var clip = nextClip;
+        var loop = nextLoop;
+        var scale = nextScale;
+        var stop = stopAfterFade;
+        var onStopped = afterStop;
+        StopFade();
+        if (clip != null)
+        {
+            channel.Clip = clip;
+            channel.Loop = loop;
+            channel.Play();
+            Fade(channel, 0f, MusicVolume * scale, FadeInSeconds);
+        }
+        else if (stop)
+        {
+            channel.Stop();
+            onStopped?.Invoke();
+        }
     }
 
     protected override void OnCloned(Component source)
     {
-        fadeRoutine = null;
+        StopFade();
         waitingTrack = null;
         recentClips = new AudioClip?[recentClips.Length];
         recentFrames = new long[recentFrames.Length];

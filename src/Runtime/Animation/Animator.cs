@@ -12,6 +12,7 @@ public sealed class Animator : Component
     /// <summary>Plays on unscaled time, so it keeps going while the game is paused.</summary>
     public bool unscaledTime;
 
+    private const int UndeclaredRoom = 4;
     [NonSerialized] private Dictionary<int, float>? values;
     [NonSerialized] private Dictionary<int, AnimatorParameterType>? types;
     private AnimatorState? current;
@@ -186,8 +187,10 @@ public sealed class Animator : Component
 
     private void Rebuild()
     {
-        values = new Dictionary<int, float>();
-        types = new Dictionary<int, AnimatorParameterType>();
+        // Room for parameters set from code without being declared, so setting one in play makes nothing.
+        var capacity = (controller?.Parameters.Count ?? 0) + UndeclaredRoom;
+        values = new Dictionary<int, float>(capacity);
+        types = new Dictionary<int, AnimatorParameterType>(capacity);
         current = next = null;
         if (controller == null) return;
         foreach (var (name, type, value) in controller.Parameters)

@@ -10,9 +10,11 @@ namespace Orvane.Runtime.Camera2D;
 public sealed class CameraRig : Component
 {
     private readonly List<CameraTarget> targets = new();
-    // Targets cleared lately, handed out again for the same transform: switching between characters
-    // makes no garbage.
+    // Targets cleared lately, handed out again for the same transform or, failing that, pointed at the new
+    // one: switching between characters makes no garbage, nor does the first switch to a new character.
     private readonly List<CameraTarget> spare = new(SpareCapacity);
+    // Spare targets made at the start, for the characters a level has.
+    private const int ReadyTargets = 4;
     private const int SpareCapacity = 8;
     private Vector2 velocity;
     private float followY;
@@ -54,6 +56,7 @@ public sealed class CameraRig : Component
     {
         GameCamera ??= GetComponent<Camera>();
         if (GameCamera != null && startSize < 0f) startSize = GameCamera.OrthographicSize;
+        while (spare.Count < ReadyTargets) spare.Add(new CameraTarget(Transform));
         SnapToTargets();
     }
 
@@ -61,19 +64,26 @@ public sealed class CameraRig : Component
     {
         var i = spare.Count - 1;
         while (i >= 0 && spare[i].Transform != transform) i--;
-        if (i < 0)
+        if (i < 0 && spare.Count == 0)
         {
             targets.Add(new CameraTarget(transform, horizontal, vertical));
             return;
         }
+        // The oldest spare is the one least likely to be asked for again.
+        if (i < 0) i = 0;
         var reused = spare[i];
         spare.RemoveAt(i);
+        reused.Transform = transform;
         reused.HorizontalInfluence = horizontal;
         reused.VerticalInfluence = vertical;
         targets.Add(reused);
     }
 
-    public void RemoveTarget(Transform transform) => targets.RemoveAll(t => t.Transform == transform);
+    public void RemoveTarget(Transform transform)
+    {
+        for (var i = targets.Count - 1; i >= 0; i--)
+            if (targets[i].Transform == transform) targets.RemoveAt(i);
+    }
     public void ClearTargets()
     {
         foreach (var t in targets)

@@ -10,7 +10,8 @@ public sealed class CameraTarget
         VerticalInfluence = verticalInfluence;
     }
 
-    public Transform Transform { get; }
+    // Set again only when the rig hands out a spare target for another transform.
+    public Transform Transform { get; internal set; }
     public float HorizontalInfluence { get; set; }
     public float VerticalInfluence { get; set; }
 }

@@ -51,7 +51,8 @@ public static class MoverBuilder
         var orb = lightObject.AddComponent(new ShapeRenderer { sprite = MoverLooks.LightOrb(light), sortingOrder = MoverLooks.Order + 3 });
         var trail = lightObject.AddComponent(MoverLooks.LightTrail(light));
         var travelling = lightObject.AddComponent(new TeleportLight { trail = trail, orb = orb });
-        lightObject.SetActive(false);
+        // Live but dark from the start: waking it at the first move would make its parts then, in play.
+        orb.Enabled = false;
         return o.AddComponent(new LightTeleporter { spawnPoint = spawnPoint.Transform, light = travelling, teleportAudio = Audio.ForSound(SoundBank.Teleport) });
     }
 }

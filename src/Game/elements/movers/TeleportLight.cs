@@ -12,8 +12,16 @@ public sealed class TeleportLight : Component
 
     private Tween? travel;
     private int travelVersion;
+    // Made once, so a move through a portal allocates nothing.
+    private Action? onArrived;
 
     public bool IsTravelling => travel != null && travel.Version == travelVersion && travel.IsActive;
+
+    protected override void OnCreate() => onArrived = Arrived;
+
+    protected override void OnCloned(Component source) => OnCreate();
+
+    protected override void OnStart() => Tweens.Prepare();
 
     public void Travel(Vector3 from, Vector3 to)
     {
@@ -24,12 +32,14 @@ public sealed class TeleportLight : Component
         trail?.Play();
         var tween = Tweens.Move(Transform, to, TravelSeconds).SetEase(Ease.InOutQuad).SetRecyclable();
         travelVersion = tween.Version;
-        travel = tween.OnComplete(() =>
-        {
-            // The orb goes out on arrival; its trail fades on its own.
-            trail?.Stop();
-            if (orb != null) orb.Enabled = false;
-            travel = null;
-        });
+        travel = tween.OnComplete(onArrived ??= Arrived);
+    }
+
+    private void Arrived()
+    {
+        // The orb goes out on arrival; its trail fades on its own.
+        trail?.Stop();
+        if (orb != null) orb.Enabled = false;
+        travel = null;
     }
 }
