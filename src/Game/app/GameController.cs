@@ -61,6 +61,8 @@ public class GameController : Singleton<GameController>
         Logs.Log($"[GameLancher] Start game with option: {option}");
         loadLevelOption = option;
         gameParamater = GameParamater.Create();
+        // Made with the play (room for a coin and a heart stack), so a pickup adds to it instead of making it.
+        gameParamater.SetParam(GameParamater.ItemIngameCollected, new ItemContainer(2), null);
         levelController = null;
         forceWin = false;
         stateMachine.ChangeState(States.Loading);

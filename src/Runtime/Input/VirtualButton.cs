@@ -73,22 +73,43 @@ public sealed class VirtualButton
     }
 
     /// <summary>Whether the devices and on-screen holds hold it now, whatever feed is set (what a recording samples).</summary>
-    public bool IsHeldByDevices => ReadWithoutFeed(() => IsHeld);
+    public bool IsHeldByDevices
+    {
+        get
+        {
+            var feed = SetFeedAside();
+            try { return IsHeld; }
+            finally { PutFeedBack(feed); }
+        }
+    }
 
     /// <summary>
     /// Whether the devices and on-screen buttons press it for the frame about to run, whatever feed is set:
     /// read at a frame's input step, before the frame's clock moves on, as a recording samples it (so a
     /// tap made during the last frame counts here, and in the frame that follows).
     /// </summary>
-    public bool WasPressedByDevices => ReadWithoutFeed(() => Pressed(1));
-
-    private bool ReadWithoutFeed(Func<bool> read)
+    public bool WasPressedByDevices
     {
-        if (owner == null) return read();
+        get
+        {
+            var feed = SetFeedAside();
+            try { return Pressed(1); }
+            finally { PutFeedBack(feed); }
+        }
+    }
+
+    // Read every frame by the hotkeys and the recorder: no delegate, so nothing is made whatever the JIT's tier.
+    private IButtonFeed? SetFeedAside()
+    {
+        if (owner == null) return null;
         var feed = owner.Feed;
         owner.Feed = null;
-        try { return read(); }
-        finally { owner.Feed = feed; }
+        return feed;
+    }
+
+    private void PutFeedBack(IButtonFeed? feed)
+    {
+        if (owner != null) owner.Feed = feed;
     }
 
     public bool IsHeld

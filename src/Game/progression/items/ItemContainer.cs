@@ -6,7 +6,12 @@ using System.Collections;
 /// </summary>
 public class ItemContainer : IEnumerable<ItemStack>
 {
-    protected List<ItemStack> itemStacks = new();
+    protected List<ItemStack> itemStacks;
+
+    public ItemContainer() : this(0) { }
+
+    /// <summary>A bag with room for <paramref name="capacity"/> goods before its list grows.</summary>
+    public ItemContainer(int capacity) => itemStacks = new List<ItemStack>(capacity);
 
     /// <summary>A copy of the stacks, in list order.</summary>
     public ItemStack[] All() => itemStacks.ToArray();
