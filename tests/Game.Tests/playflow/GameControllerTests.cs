@@ -134,7 +134,7 @@ public sealed class GameControllerTests : PlayFixture
         controller.FinishGame(false);
         Assert.Equal(States.Lose, controller.CurrentState);
         Assert.Empty(screens.loseItems!);
-        Assert.False(controller.GameParamater!.ContainsKey(GameParamater.ItemIngameCollected));
+        Assert.Empty(controller.GameParamater!.GetParam<ItemContainer?>(GameParamater.ItemIngameCollected, null)!.All());
         Assert.Equal(1, GameData.level.Data.LevelUnlocked);
 
         screens.ChooseNoThanks();

@@ -12,10 +12,11 @@ public sealed class ItemIngameTests : PlayedRoom
     private bool Lies(string id) => Rules!.SceneObject.Transform.Find("Elements")!.Find(id) != null;
 
     [Fact]
-    public void Two_coin_stacks_add_up_and_the_first_makes_the_container()
+    public void Two_coin_stacks_add_up_in_the_plays_container()
     {
         PlayRoom("pickups-items.json");
-        Assert.False(Bag.ContainsKey(GameParamater.ItemIngameCollected));
+        // The play starts with its container, empty, so a pickup only adds to it.
+        Assert.Empty(Collected!.All());
         MoveTo(Blue, new Vector2(4f, 0f));
         Assert.Equal(10, Collected!.Get(ItemID.Coin).Amount);
         Assert.False(Lies("coin-10"));
