@@ -12,8 +12,11 @@ public sealed class EngineContext : IDisposable
 
     private readonly PhaseList[] phases = new PhaseList[(int)Phase.Count];
     private readonly List<IEngineSystem> systems = new();
-    private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<Component> componentDestroyQueue = new();
+    private List<SceneObject> destroyQueue = new();
+    private List<Component> componentDestroyQueue = new();
+    // What a flush works through while hooks queue more: swapped with the queues, so a flush makes nothing.
+    private List<SceneObject> destroyBatch = new();
+    private List<Component> componentDestroyBatch = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startBatch = new();
     private long physicsAccumulator;
@@ -229,15 +232,15 @@ public sealed class EngineContext : IDisposable
         {
             if (componentDestroyQueue.Count > 0)
             {
-                var batch = componentDestroyQueue.ToArray();
-                componentDestroyQueue.Clear();
-                foreach (var c in batch) Lifecycle.DestroyComponentNow(c);
+                (componentDestroyBatch, componentDestroyQueue) = (componentDestroyQueue, componentDestroyBatch);
+                for (var i = 0; i < componentDestroyBatch.Count; i++) Lifecycle.DestroyComponentNow(componentDestroyBatch[i]);
+                componentDestroyBatch.Clear();
             }
             if (destroyQueue.Count > 0)
             {
-                var batch = destroyQueue.ToArray();
-                destroyQueue.Clear();
-                foreach (var o in batch) Lifecycle.DestroyNow(o);
+                (destroyBatch, destroyQueue) = (destroyQueue, destroyBatch);
+                for (var i = 0; i < destroyBatch.Count; i++) Lifecycle.DestroyNow(destroyBatch[i]);
+                destroyBatch.Clear();
             }
         }
     }
