@@ -117,7 +117,7 @@ public sealed partial class CharacterActor
 
     private bool OnBlocker(Fixture f)
     {
-        if (f.IsSensor || f.Body == rigidbody?.body || f.Tag is not Collider2D) return true;
+        if (f.IsSensor || f.Body == rigidbody?.body || f.Tag is not Collider2D { IsDestroyed: false }) return true;
         if (blockers.Count < MaxCandidates) blockers.Add(f);
         return true;
     }

@@ -416,7 +416,8 @@ public sealed partial class CharacterActor : Component, IPhysicsStepListener
     private bool OnCandidate(Fixture f)
     {
         if (f.IsSensor || f.Body == rigidbody?.body || f.Body == excludedBody || IsCarried(f.Body)) return true;
-        if (f.Tag is not Collider2D c) return true;
+        // A collider destroyed this frame lingers in the world until the frame ends; it blocks nobody.
+        if (f.Tag is not Collider2D c || c.IsDestroyed) return true;
         var layer = c.SceneObject.Layer;
         if ((solidLayers & (1 << layer)) == 0 || !PhysicsLayers.Collides(SceneObject.Layer, layer)) return true;
         if (!candidates.Contains(f) && candidates.Count < MaxCandidates) candidates.Add(f);

@@ -19,6 +19,8 @@ public struct ContactFilter2D
 
     public readonly bool Accepts(Collider2D collider)
     {
+        // Destroyed this frame but still in the world until it ends: gone for whoever asks.
+        if (collider.IsDestroyed) return false;
         if (IgnoreTriggers && collider.IsTrigger) return false;
         if (UseLayerMask && (LayerMask & (1 << collider.SceneObject.Layer)) == 0) return false;
         if (IgnoreBody != null && collider.AttachedRigidbody == IgnoreBody) return false;

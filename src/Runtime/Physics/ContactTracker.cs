@@ -66,6 +66,9 @@ internal sealed class ContactTracker
         var a = PhysicsWorld.ColliderOf(contact.FixtureA);
         var b = PhysicsWorld.ColliderOf(contact.FixtureB);
         if (a == null || b == null) return true;
+        // An object destroyed this frame stays in the world until the frame ends, but it is gone for
+        // the play: a level rebuilt in its place must not touch (or be pushed by) the old one's bodies.
+        if (Gone(a) || Gone(b)) return false;
         var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
         var normal = Vector2.Zero;
         var point = Vector2.Zero;
@@ -156,7 +159,7 @@ internal sealed class ContactTracker
         lastReported = other;
         if (other.Body == self.Body || PhysicsWorld.IsDynamic(other.Body)) return true;
         var a = (Collider2D)self.Tag;
-        if (other.Tag is not Collider2D b) return true;
+        if (other.Tag is not Collider2D b || Gone(a) || Gone(b)) return true;
         if (!PhysicsLayers.Collides(a.SceneObject.Layer, b.SceneObject.Layer)) return true;
         var i = Find(a, b);
         if (i >= 0 && (pairs[i].Seen == step || !pairs[i].Manual)) return true;
@@ -224,6 +227,8 @@ internal sealed class ContactTracker
         pending.Add(new Pending { Kind = p.Trigger ? Kind.Exit : Kind.End, A = p.A, B = p.B, Normal = p.Normal, Point = p.Point });
     }
 
+    private static bool Gone(Collider2D c) => c.IsDestroyed;
+
     private int Find(Collider2D a, Collider2D b)
     {
         for (var i = 0; i < pairs.Count; i++)
@@ -249,7 +254,7 @@ internal sealed class ContactTracker
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.running) continue;
+            if (!c.running || c.IsDestroyed) continue;
             try
             {
                 switch (kind)
@@ -282,7 +287,7 @@ internal sealed class ContactTracker
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.running) continue;
+            if (!c.running || c.IsDestroyed) continue;
             try { c.RunTriggerStay(other); }
             catch (Exception e) { EngineContext.Current.Log.Error($"[Physics] {c}: {e}", obj); }
         }

@@ -107,6 +107,23 @@ public sealed class PhysicsReportTests : IDisposable
         Assert.Equal(new[] { "enter mover", "exit mover" }, log.events);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    public void A_body_destroyed_before_the_frame_touches_nothing_built_in_its_place(RigidbodyType2D type)
+    {
+        // As a level restarted from outside the frame: the old body is gone for the play, though the world
+        // still holds it until the frame ends; the new trigger where it stood must not hear it.
+        var old = Body("old", Vector2.Zero, type, new Vector2(0.5f, 0.5f));
+        old.GetComponent<Rigidbody2D>()!.GravityScale = 0f;
+        host.RunFrames(2);
+        SceneObject.Destroy(old);
+        var zone = Standalone("zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var log = zone.AddComponent<Recorder>();
+        host.RunFrames(3);
+        Assert.Empty(log.events);
+    }
+
     [Fact]
     public void Resizing_a_collider_keeps_its_touches_without_new_reports()
     {

@@ -60,6 +60,33 @@ public class ShippedLevelsTests
     }
 
     [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_restarted_on_the_brink_of_its_win_is_won_again_on_the_same_frame(int level)
+    {
+        // The pause panel's replay at its worst moment: both characters at their goals. Nothing of the
+        // first play (an open gate, a pressed switch, a body) may carry into the second.
+        var replay = LevelSolution.Replay(level);
+        var inputs = LevelSolution.KeysOf(replay);
+        var maxFrames = inputs[^1].Frame + 120;
+        int WinFrame(ShippedLevelPlay play)
+        {
+            play.host.Engine.Random.Reseed(replay.Seed);
+            return play.Play(inputs, () => play.controller.CurrentState == GameController.States.Win, maxFrames);
+        }
+        int won;
+        using (var first = new ShippedLevelPlay(level)) won = WinFrame(first);
+        Assert.True(won > 2, $"level {level} not won after its solution");
+
+        using var play = new ShippedLevelPlay(level);
+        play.host.Engine.Random.Reseed(replay.Seed);
+        play.Play(inputs, () => false, won - 2);
+        Assert.Equal(GameController.States.Playing, play.controller.CurrentState);
+        foreach (var key in new[] { Key.A, Key.D, Key.W }) play.host.Injected.Release(key);
+        play.controller.Replay();
+        Assert.Equal(won, WinFrame(play));
+    }
+
+    [Theory]
     [InlineData(Factions.Red)]
     [InlineData(Factions.Blue)]
     public void Lend_a_hand_one_character_alone_cannot_climb_the_cliff(Factions climber)
