@@ -4,6 +4,9 @@ using Orvane.Runtime;
 /// <summary>
 /// The game scene's controller: on the scene's first frame it shows the top banner, pushes the in-game
 /// panel, starts the level chosen before the scene was loaded (or says it could not be loaded) and plays the game music.
+/// The level is built in the frame's update, after its physics step, as a restart (R, the pause panel's
+/// replay) builds it: a play's first physics step is then always its frame 0, and a replay recorded from
+/// the launch plays the same after a restart.
 /// </summary>
 public class GameSceneController : SceneController
 {
@@ -13,7 +16,18 @@ public class GameSceneController : SceneController
     /// <summary>The level to play when the game scene starts; set by whoever loads the scene, cleared once the play has started.</summary>
     public static LoadLevelOption pendingLoadLevelOption;
 
-    protected override void OnSceneStart()
+    private bool starting;
+
+    protected override void OnSceneStart() => starting = true;
+
+    protected override void OnUpdate()
+    {
+        if (!starting) return;
+        starting = false;
+        StartPlay();
+    }
+
+    private void StartPlay()
     {
         GameAds.TryShowBannerAd(GameAds.BannerAdPosition.Top);
         // The panel comes first: its counters and key display are there when the level starts.

@@ -91,7 +91,7 @@ internal sealed class BenchReport
         foreach (var l in levels.Where(l => !l.WithinBudget))
             yield return l.Problem != null
                 ? $"level {l.Level}: {l.Problem}"
-                : F($"level {l.Level}: {l.Frames.Outcome}, {l.Frames.MedianMicroseconds:F1} µs median (under {BenchBudgets.FrameMedianMicroseconds}), {l.Frames.OurBytesPerFrame:F2} B/frame (0), load {l.LoadMilliseconds:F2} ms (under {BenchBudgets.LoadMilliseconds})");
+                : F($"level {l.Level}: {l.Frames.Outcome}, {l.Frames.Frames} frames timed, {l.Frames.MedianMicroseconds:F1} µs median (under {BenchBudgets.FrameMedianMicroseconds}), {l.Frames.OurBytesPerFrame:F2} B/frame (0), load {l.LoadMilliseconds:F2} ms (under {BenchBudgets.LoadMilliseconds})");
         if (processProblem != null) yield return processProblem;
         if (process == null) yield break;
         if (StartupRatio > BenchBudgets.AgainstBareWindow) yield return F($"start-up {StartupRatio:F2}x the bare window's");

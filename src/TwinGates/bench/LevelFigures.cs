@@ -6,6 +6,8 @@ internal sealed record LevelFigures(int Level, double LoadMilliseconds, LevelFra
     public bool WithinBudget =>
         Problem == null
         && Frames.Outcome.IsWin
+        // A won level whose plays were never timed has shown nothing about its frames.
+        && Frames.Frames > 0
         && Frames.MedianMicroseconds < BenchBudgets.FrameMedianMicroseconds
         && Frames.OurBytes <= BenchBudgets.OurBytesPerFrame
         && LoadMilliseconds < BenchBudgets.LoadMilliseconds;
