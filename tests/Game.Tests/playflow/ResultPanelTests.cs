@@ -180,6 +180,15 @@ public sealed class ResultPanelTests : PlayFixture
     }
 
     [Fact]
+    public void A_win_that_pays_nothing_offers_no_doubling()
+    {
+        new HudResultScreens().ShowWin(Array.Empty<ItemStack>(), () => { });
+        var panel = Assert.IsType<WinPanel>(Top);
+        Assert.False(panel.btnx2Reward!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, panel.btnClaim!.GetComponent<RectTransform>()!.anchoredPosition.X);
+    }
+
+    [Fact]
     public void Without_a_revive_offer_the_revive_button_is_hidden()
     {
         var panel = HUD.Instance!.Push<LosePanel>(p => p.Setup(null, () => { }, Array.Empty<ItemStack>()))!;

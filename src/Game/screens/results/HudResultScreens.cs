@@ -12,7 +12,8 @@ public sealed class HudResultScreens : IPlayResultScreens
     {
         var panel = HUD.HasInstance ? HUD.Instance!.Push<WinPanel>(p =>
         {
-            p.SetRewards(true, rewards);
+            // Nothing to pay (a player's own level) is nothing to double: no ad for it.
+            p.SetRewards(rewards.Length > 0, rewards);
             p.RegisterHideCallback(onHidden);
         }) : null;
         if (panel == null) fallback.ShowWin(rewards, onHidden);

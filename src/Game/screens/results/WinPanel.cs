@@ -13,6 +13,8 @@ public class WinPanel : ItemPayoutPanel
     public ItemView? itemTemplate;
     public Transform? container;
     public Button? btnx2Reward;
+    /// <summary>The claim button, moved to the middle when no doubling is offered.</summary>
+    public Button? btnClaim;
 
     protected override ItemView? ItemTemplate => itemTemplate;
     protected override Transform? ItemContainer => container;
@@ -23,6 +25,7 @@ public class WinPanel : ItemPayoutPanel
     {
         ShowItems(itemStacks);
         OfferDouble(x2Reward);
+        ButtonPair.Center(btnClaim, alone: !x2Reward);
     }
 
     /// <summary>The panel drawn in code: a card with the reward row, the double offer and a claim button.</summary>
@@ -45,6 +48,7 @@ public class WinPanel : ItemPayoutPanel
             itemTemplate = ItemView.CreateTemplate(),
             container = row.Transform,
             btnx2Reward = x2,
+            btnClaim = claim,
             openAudio = Audio.ForSound(SoundBank.WinFanfare),
             canvas = canvas,
         });
