@@ -165,6 +165,8 @@ public sealed class Rigidbody2D : Component
         if (position != syncedPosition || rotation != syncedRotation)
         {
             body.SetTransform(position.ToAether(), rotation * Mathf.Deg2Rad);
+            // A resting body put somewhere else (a teleporter, a script) must not sleep on in mid-air.
+            if (bodyType == RigidbodyType2D.Dynamic) body.Awake = true;
             syncedPosition = position;
             syncedRotation = rotation;
         }

@@ -125,6 +125,17 @@ public sealed class PhysicsReportTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_box_moved_into_the_air_falls_again()
+    {
+        Standalone("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var box = Body("box", new Vector2(0f, 0.5f), RigidbodyType2D.Dynamic, Vector2.One);
+        host.RunSeconds(3f); // long enough to fall asleep
+        box.Transform.Position = new Vector3(3f, 4f, 0f);
+        host.RunSeconds(2f);
+        Assert.InRange(box.Transform.Position.Y, 0.48f, 0.52f);
+    }
+
+    [Fact]
     public void Resizing_a_collider_keeps_its_touches_without_new_reports()
     {
         var zone = Standalone("zone", Vector2.Zero, new Vector2(3f, 3f), trigger: true);
