@@ -22,7 +22,7 @@ public static class GameHud
     private static KeyDisplay.KeyInfo Slot(Transform bar, KeyID id, Color color, float x)
     {
         var slot = UIBuild.Image(bar, $"{id} Slot", GameIcons.KeySlot, UIAnchor.Center, new Vector2(x, 0f), new Vector2(100f, 100f));
-        var icon = UIBuild.Image(slot.Transform, $"{id} Key", GameIcons.Key, UIAnchor.Center, Vector2.Zero, new Vector2(100f, 100f), color);
+        var icon = UIBuild.Image(slot.Transform, $"{id} Key", GameIcons.KeyOf(id), UIAnchor.Center, Vector2.Zero, new Vector2(100f, 100f), color);
         icon.SceneObject.SetActive(false);
         return new KeyDisplay.KeyInfo { keyID = id, keyObj = icon.SceneObject };
     }

@@ -9,14 +9,31 @@ public static class GameIcons
     private static readonly Color Ink = Color.White;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
 
-    /// <summary>A key drawn in white; the image colour gives it its faction.</summary>
-    public static readonly Sprite Key = new("Key", static (in IconPen p) =>
+    /// <summary>
+    /// A key drawn in white; the image colour gives it its faction, and the faction's mark in its bow (red's
+    /// triangle, blue's dot, as on the keys in the level) tells it apart without the colour.
+    /// </summary>
+    public static readonly Sprite RedKey = new("RedKey", static (in IconPen p) =>
+    {
+        KeyShape(p);
+        p.Triangle(0.3f, 0.4f, 0.39f, 0.57f, 0.21f, 0.57f, Ink);
+    });
+
+    public static readonly Sprite BlueKey = new("BlueKey", static (in IconPen p) =>
+    {
+        KeyShape(p);
+        p.Circle(0.3f, 0.5f, 0.075f, Ink);
+    });
+
+    public static Sprite KeyOf(KeyID key) => key == KeyID.Red ? RedKey : BlueKey;
+
+    private static void KeyShape(in IconPen p)
     {
         p.Ring(0.3f, 0.5f, 0.2f, 0.1f, Ink);
         p.Rect(0.46f, 0.44f, 0.94f, 0.56f, Ink, 0.03f);
         p.Rect(0.72f, 0.56f, 0.8f, 0.74f, Ink, 0.02f);
         p.Rect(0.85f, 0.56f, 0.93f, 0.7f, Ink, 0.02f);
-    });
+    }
 
     /// <summary>The empty slot a key flies into.</summary>
     public static readonly Sprite KeySlot = new("KeySlot", static (in IconPen p) =>
