@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvane.Runtime;
 
 /// <summary>
-/// The particle templates a character spawns through the pool: dust at a footstep, a burst when it dies,
+/// The particle templates a character spawns through the pool: dust at a footstep and a landing, a burst when it dies,
 /// a rising sparkle when it comes back, a ring when the user takes control of it, and confetti for the dance
 /// at the end.
 /// </summary>
@@ -13,6 +13,14 @@ public static class CharacterEffects
         Duration = 0.3f, Bursts = new[] { new ParticleBurst(0f, 6) }, LifetimeMin = 0.25f, LifetimeMax = 0.4f,
         SpeedMin = 0.6f, SpeedMax = 1.4f, SizeMin = 0.08f, SizeMax = 0.16f, Direction = 90f, Spread = 120f,
         Gravity = new Vector2(0f, -2f), ColorOverLifetime = ColorGradient.FadeOut(Color.FromHex("#d9cbb0")),
+    });
+
+    /// <summary>Dust thrown out low to both sides of the feet.</summary>
+    public static SceneObject Landing() => Effect("EfxLand", new ParticleEmitter
+    {
+        Duration = 0.4f, Bursts = new[] { new ParticleBurst(0f, 12) }, LifetimeMin = 0.3f, LifetimeMax = 0.5f,
+        SpeedMin = 1.5f, SpeedMax = 3f, SizeMin = 0.1f, SizeMax = 0.2f, Direction = 90f, Spread = 160f, Drag = 4f,
+        Gravity = new Vector2(0f, -3f), ColorOverLifetime = ColorGradient.FadeOut(Color.FromHex("#d9cbb0")),
     });
 
     public static SceneObject Death() => Effect("EfxDeath", new ParticleEmitter

@@ -94,11 +94,12 @@ public static class CharacterFactory
         });
         root.AddComponent(new Interactor { character = character });
         root.AddComponent<Collector>();
-        root.AddComponent(new CharacterSoundCues
+        root.AddComponent(new CharacterCues
         {
             footstep = Audio.ForSound(SoundBank.Footstep, 0.6f),
             land = Audio.ForSound(SoundBank.Land),
             revive = Audio.ForSound(SoundBank.Revive),
+            efxLand = CharacterEffects.Landing(),
         });
         return root;
     }

@@ -75,7 +75,28 @@ public sealed class CharacterFactoryTests : IDisposable
         Assert.NotNull(c.GetComponent<CharacterReviveState>()!.efxRevive);
         Assert.NotNull(c.GetComponent<CharacterJumpState>()!.auidoCharactorAudioJump?.audioClip);
         Assert.NotNull(c.GetComponent<CharacterDeathState>()!.auidoCharacterDeath?.audioClip);
-        var cues = c.GetComponent<CharacterSoundCues>()!;
+        var cues = c.GetComponent<CharacterCues>()!;
         Assert.All(new[] { cues.footstep, cues.land, cues.revive }, a => Assert.NotNull(a?.audioClip));
+        Assert.NotNull(cues.efxLand);
+    }
+
+    [Fact]
+    public void A_character_dropped_onto_the_floor_throws_up_dust_once_as_it_lands()
+    {
+        var spawned = new List<string>();
+        CharacterHooks.SpawnEffect = (template, _, _) => spawned.Add(template.Name);
+        try
+        {
+            var floor = new SceneObject("floor");
+            floor.Transform.Position = new System.Numerics.Vector3(0f, -0.5f, 0f);
+            floor.AddComponent(new Orvane.Runtime.Physics.BoxCollider2D { Size = new System.Numerics.Vector2(20f, 1f) });
+            EngineContext.Current.Scenes.ActiveScene.Add(floor);
+            var c = Make(GameTemplates.BlueCharacter);
+            c.Teleport(new System.Numerics.Vector3(0f, 3f, 0f));
+            host.RunSeconds(1.5f);
+            Assert.True(c.Actor.IsGrounded);
+            Assert.Equal(new[] { "EfxLand" }, spawned.Where(n => n == "EfxLand"));
+        }
+        finally { CharacterHooks.Reset(); }
     }
 }

@@ -2,15 +2,16 @@ using Orvane.Runtime;
 using Orvane.Runtime.CharacterControl;
 
 /// <summary>
-/// The character's sounds that no state plays itself: footsteps while running, a thud on landing and
-/// a chime on coming back. It watches the state controller once a frame.
+/// What the character shows and sounds that no state plays itself: footsteps while running, a thud and a
+/// puff of dust on landing and a chime on coming back. It watches the state controller once a frame.
 /// </summary>
-public sealed class CharacterSoundCues : Component
+public sealed class CharacterCues : Component
 {
     public float footstepInterval = 0.3f;
     public Audio? footstep;
     public Audio? land;
     public Audio? revive;
+    public SceneObject? efxLand;
 
     private CharacterStateController? controller;
     private CharacterActor? actor;
@@ -24,13 +25,21 @@ public sealed class CharacterSoundCues : Component
         actor = GetComponent<CharacterActor>();
     }
 
+    protected override void OnStart() => CharacterHooks.Prewarm(efxLand);
+
+    protected override void OnDestroyed() => CharacterHooks.Release(efxLand);
+
     protected override void OnLateUpdate()
     {
         if (controller == null || actor == null) return;
         var state = controller.CurrentState;
         var grounded = actor.IsGrounded;
         if (state != lastState && state is CharacterReviveState) revive?.Play();
-        if (grounded && !wasGrounded && state is not (CharacterReviveState or CharacterFlyState)) land?.Play();
+        if (grounded && !wasGrounded && state is not (CharacterReviveState or CharacterFlyState))
+        {
+            land?.Play();
+            CharacterHooks.Spawn(efxLand, actor.Position, actor.Forward);
+        }
         if (state is CharacterMovementState or CharacterPushState && grounded)
         {
             stepTimer -= Time.DeltaTime;
