@@ -17,6 +17,10 @@ public sealed class CharacterBrain : Component
     private CharacterActions actions;
     private VirtualButton? jump, left, right;
     private bool aiEntered;
+    // A jump pressed in a frame that ran no physics step (a frame shorter than the step) is kept for the
+    // next step, so a quick tap still jumps at any frame rate; with a step every frame nothing changes.
+    private bool jumpPending;
+    private long steppedFrame = -1;
 
     public bool IsAI => isAI;
     public CharacterActions CharacterActions => actions;
@@ -29,6 +33,7 @@ public sealed class CharacterBrain : Component
         if (isAI) ExitAI();
         isAI = AI;
         actions.Reset();
+        jumpPending = false;
     }
 
     /// <summary>Replaces the AI behaviour (left, then the new one entered on its first update).</summary>
@@ -48,11 +53,14 @@ public sealed class CharacterBrain : Component
     {
         jump = left = right = null;
         aiEntered = false;
+        jumpPending = false;
+        steppedFrame = -1;
     }
 
     protected override void OnUpdate()
     {
         if (EngineContext.Current.Time.TimeScale <= 0f) return;
+        if (!isAI && steppedFrame != Time.FrameCount && Buttons().jump.WasPressed) jumpPending = true;
         UpdateBrain(Time.DeltaTime);
     }
 
@@ -68,13 +76,24 @@ public sealed class CharacterBrain : Component
             actions = aiBehaviour.characterActions;
             return;
         }
+        var (jumpButton, leftButton, rightButton) = Buttons();
+        actions.jump.value = jumpButton.IsHeld || jumpPending;
+        actions.left.value = leftButton.IsHeld;
+        actions.right.value = rightButton.IsHeld;
+        if (EngineContext.Current.Time.InPhysicsStep)
+        {
+            jumpPending = false;
+            steppedFrame = Time.FrameCount;
+        }
+    }
+
+    private (VirtualButton jump, VirtualButton left, VirtualButton right) Buttons()
+    {
         var buttons = VirtualButtons.Current;
         jump ??= buttons.Get(JumpButton);
         left ??= buttons.Get(LeftButton);
         right ??= buttons.Get(RightButton);
-        actions.jump.value = jump.IsHeld;
-        actions.left.value = left.IsHeld;
-        actions.right.value = right.IsHeld;
+        return (jump, left, right);
     }
 
     private void ExitAI()

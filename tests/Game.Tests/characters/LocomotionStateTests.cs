@@ -89,6 +89,20 @@ public sealed class LocomotionStateTests : IDisposable
     }
 
     [Fact]
+    public void A_jump_tapped_in_a_frame_without_a_physics_step_still_jumps()
+    {
+        // At a high refresh rate most frames run no physics step; a key down and up within one of them
+        // must not be lost.
+        var rig = Standing();
+        host.Injected.Press(Key.W);
+        host.Step(0.004f);
+        host.Injected.Release(Key.W);
+        host.Step(0.004f);
+        host.RunFrames(10);
+        Assert.True(rig.Actor.Position.Y > 0.5f, $"still at {rig.Actor.Position}");
+    }
+
+    [Fact]
     public void Holding_jump_in_the_air_does_nothing_until_stable_ground_is_reached()
     {
         Floor();
