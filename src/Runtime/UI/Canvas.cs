@@ -25,6 +25,7 @@ public sealed class Canvas : Component, IDrawable
     internal readonly List<Selectable> selectables = new(32);
     private long laidOutFrame = -1;
     private Vector2 laidOutScreen;
+    private bool walkingHidden;
 
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
@@ -53,6 +54,22 @@ public sealed class Canvas : Component, IDrawable
         Walk(context.ScreenSize, list);
         list.CurrentOrder = oldOrder;
         list.CurrentTransform = Matrix3x2.Identity;
+    }
+
+    /// <summary>
+    /// Lays out and draws the tree into <paramref name="context"/> as it would show were its root active,
+    /// hidden or not: a screen kept hidden for later draws once into a scratch context ahead, so its first
+    /// shown frame finds the drawing code run and its caches filled.
+    /// </summary>
+    public void DrawHidden(DrawContext context)
+    {
+        walkingHidden = true;
+        try { Draw(context); }
+        finally
+        {
+            walkingHidden = false;
+            laidOutFrame = -1;
+        }
     }
 
     /// <summary>Lays the tree out for a screen of that size (once a frame unless the size changes).</summary>
@@ -96,7 +113,8 @@ public sealed class Canvas : Component, IDrawable
     private void Visit(Transform t, in Rect parentRect, in Matrix3x2 parentMatrix, WalkState state, DrawList? list)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        // Walking hidden, a parent is only visited when it would be active, so its own flag decides.
+        if (!(walkingHidden ? obj.ActiveSelf : obj.ActiveInHierarchy) || obj.IsDestroyed) return;
         if (obj.GetComponent<Canvas>() is { } nested && nested != this && nested.Enabled) return;
 
         var rect = parentRect;
@@ -155,7 +173,7 @@ public sealed class Canvas : Component, IDrawable
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Graphic g && g.IsActiveAndEnabled)
+            if (c is Graphic g && (walkingHidden ? g.Enabled : g.IsActiveAndEnabled))
             {
                 g.clip = state.Clip;
                 if (g.raycastTarget && state.Blocks) raycastTargets.Add(g);
