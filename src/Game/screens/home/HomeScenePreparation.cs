@@ -4,9 +4,10 @@ using Orvane.Runtime.Skeletal;
 /// <summary>
 /// What the home scene would otherwise do in its first frame, done while the loading screen is still up,
 /// one piece a frame: the character skeleton parsed on a worker while the screens without characters are
-/// made, every look's skin made for it (the carousel's figures wear them), then the home panel and the
-/// screens with characters, each made hidden and drawn once out of sight (<see cref="ScreenWarmUp"/>). The
-/// HUD keeps the screens for the scene to take, so the first frame the player sees only shows and draws them.
+/// made, every look's skin made for it (the carousel's figures wear them), the backdrop drawn once under the
+/// loading screen, then the home panel and the screens with characters, each made hidden and drawn out of
+/// sight (<see cref="ScreenWarmUp"/>). The HUD keeps the screens for the scene to take, so the first frame the
+/// player sees only shows and draws them.
 /// </summary>
 public static class HomeScenePreparation
 {
@@ -17,6 +18,7 @@ public static class HomeScenePreparation
         var pieces = new List<Func<bool>> { () => SkeletonAssets.LoadAhead(CharacterLooks.SkeletonPath) };
         foreach (var screen in MetaScreenWarmUp.Screens.Where(s => !s.ShowsFigures)) Add(pieces, screen);
         pieces.Add(() => CharacterLooks.Data() != null);
+        pieces.Add(() => CoveredDraw.Schedule(c => HomeBackdrop.Paint(c.Screen, c.ScreenSize, HomeBackdrop.Title)));
         Add(pieces, ScreenWarmUp.Of<HomePanel>(figures: true));
         foreach (var screen in MetaScreenWarmUp.Screens.Where(s => s.ShowsFigures)) Add(pieces, screen);
         return pieces.ToArray();
@@ -24,9 +26,7 @@ public static class HomeScenePreparation
 
     private static void Add(List<Func<bool>> pieces, ScreenWarmUp screen)
     {
-        pieces.Add(screen.BuildTemplate);
-        pieces.Add(() => OnHud(screen.Make));
-        pieces.Add(() => OnHud(screen.DrawAhead));
+        foreach (var piece in screen.Pieces) pieces.Add(() => OnHud(piece));
     }
 
     private static bool OnHud(Func<HUD, bool> piece) => HUD.HasInstance && HUD.Instance is { IsDestroyed: false } hud && piece(hud);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvane.Engine.UI;
 using Orvane.Runtime;
+using Orvane.Runtime.UI;
 
 /// <summary>
 /// Makes one hidden copy of each meta screen, so a player's first opening of a screen only shows a frame
@@ -45,10 +46,21 @@ public static class MetaScreenWarmUp
     /// </summary>
     public static bool DrawAhead<F>(HUD hud) where F : Frame
     {
-        if (hud.IsDestroyed || hud.factory?.GetAllCollected().OfType<F>().FirstOrDefault(f => !f.Initialized) is not { canvas: { } canvas }) return false;
+        if (NeverShown<F>(hud) is not { } canvas) return false;
         canvas.DrawHidden(new DrawContext());
         return true;
     }
+
+    /// <summary>
+    /// Has the hidden F the HUD keeps, one never shown yet, drawn in this frame under the loading screen
+    /// (<see cref="CoveredDraw"/>), so the window makes its text's glyph atlases; false when there is none or
+    /// nothing covers the window. The HUD's frames draw at their places in its stack, far under the loading screen.
+    /// </summary>
+    public static bool RenderAhead<F>(HUD hud) where F : Frame =>
+        NeverShown<F>(hud) is { } canvas && CoveredDraw.Schedule(c => { if (!canvas.IsDestroyed) canvas.DrawHidden(c); });
+
+    private static Canvas? NeverShown<F>(HUD hud) where F : Frame =>
+        hud.IsDestroyed ? null : hud.factory?.GetAllCollected().OfType<F>().FirstOrDefault(f => !f.Initialized)?.canvas;
 
     /// <summary>
     /// Builds the tree F's template keeps to be read (the factory reads it to find the template of F), the
