@@ -26,6 +26,9 @@ public sealed class Canvas : Component, IDrawable
     private long laidOutFrame = -1;
     private Vector2 laidOutScreen;
     private bool walkingHidden;
+    // The layout a hidden walk overwrote, put back after it: the screen stays as unplaced as it was, so
+    // nothing (a click looking for an element, a hit test) takes the hidden screen for a laid-out one.
+    private readonly List<(RectTransform Rect, RectTransform.Computed Saved)> hiddenSaves = new();
 
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
@@ -57,19 +60,32 @@ public sealed class Canvas : Component, IDrawable
     }
 
     /// <summary>
-    /// Lays out and draws the tree into <paramref name="context"/> as it would show were its root active,
-    /// hidden or not: a screen kept hidden for later draws once into a scratch context ahead, so its first
-    /// shown frame finds the drawing code run and its caches filled.
+    /// Draws the tree into <paramref name="context"/> as it would show were its root active, hidden or not,
+    /// and leaves its layout as it was: a screen kept hidden for later draws once ahead, so its first shown
+    /// frame finds the drawing code run and its caches filled.
     /// </summary>
     public void DrawHidden(DrawContext context)
     {
+        var targets = raycastTargets.ToArray();
+        var controls = selectables.ToArray();
         walkingHidden = true;
         try { Draw(context); }
         finally
         {
             walkingHidden = false;
             laidOutFrame = -1;
+            for (var i = hiddenSaves.Count - 1; i >= 0; i--) hiddenSaves[i].Rect.RestoreComputed(hiddenSaves[i].Saved);
+            hiddenSaves.Clear();
+            raycastTargets.Clear();
+            raycastTargets.AddRange(targets);
+            selectables.Clear();
+            selectables.AddRange(controls);
         }
+    }
+
+    private void SaveIfHidden(RectTransform rt)
+    {
+        if (walkingHidden) hiddenSaves.Add((rt, rt.SaveComputed()));
     }
 
     /// <summary>Lays the tree out for a screen of that size (once a frame unless the size changes).</summary>
@@ -95,6 +111,7 @@ public sealed class Canvas : Component, IDrawable
         var own = GetComponent<RectTransform>();
         if (own != null)
         {
+            SaveIfHidden(own);
             own.computedRect = root;
             own.computedMatrix = Matrix3x2.Identity;
             own.computedCanvas = this;
@@ -140,6 +157,7 @@ public sealed class Canvas : Component, IDrawable
         ApplyGroup(obj, ref state);
         if (rt != null)
         {
+            SaveIfHidden(rt);
             rt.computedRect = rect;
             rt.computedMatrix = matrix;
             rt.computedCanvas = this;

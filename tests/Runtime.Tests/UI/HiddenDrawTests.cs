@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Runtime.Automation;
 using Orvane.Runtime.UI;
 
 namespace Orvane.Runtime.Tests.UI;
@@ -22,10 +23,10 @@ public sealed class HiddenDrawTests : IDisposable
     }
 
     [Fact]
-    public void A_hidden_canvas_draws_ahead_what_it_would_show_and_stays_hidden()
+    public void A_hidden_canvas_draws_ahead_what_it_would_show_and_stays_hidden_and_unplaced()
     {
         var canvas = UIBuild.Canvas("Screen");
-        UIBuild.Image(canvas.Transform, "Shown", null, UIAnchor.Center, Vector2.Zero, new Vector2(100, 100), Red);
+        var shown = UIBuild.Image(canvas.Transform, "Shown", null, UIAnchor.Center, Vector2.Zero, new Vector2(100, 100), Red);
         var off = UIBuild.Image(canvas.Transform, "Off", null, UIAnchor.Center, Vector2.Zero, new Vector2(100, 100), Green);
         off.SceneObject.SetActive(false);
         host.Engine.Scenes.ActiveScene.Add(canvas.SceneObject);
@@ -38,6 +39,9 @@ public sealed class HiddenDrawTests : IDisposable
         Assert.Equal(1, Drawn(scratch, Red));
         Assert.Equal(0, Drawn(scratch, Green));
         Assert.False(canvas.SceneObject.ActiveSelf);
+        // Not laid out as far as anything else can tell: a click looking for the element does not find it at a place it never showed at.
+        Assert.Null(shown.GetComponent<RectTransform>()!.Canvas);
+        Assert.Null(AutomationScript.FindElement(host.Engine, "Shown"));
         host.Step();
         Assert.Equal(0, Drawn(host.Engine.Draw, Red));
     }
