@@ -7,8 +7,9 @@ namespace TwinGates.Benchmarks;
 /// <summary>
 /// Opening each meta screen over the home screen, as a player meets it: the first opening in a run and
 /// later ones, each with the frame that first lays the screen out and draws it, and the bytes an idle frame
-/// allocates with the screen up. The screens are built while the home scene comes in under the loading
-/// fade (<see cref="MetaScreenWarmUp"/>, one a frame); those frames are printed, not held to a budget.
+/// allocates with the screen up. The screens are made while the loading screen is up, before the home scene
+/// comes in (<see cref="HomeScenePreparation"/>, one piece a frame); the home scene's first frames are
+/// printed, not held to a budget (the launch's frames are <see cref="LaunchFramesBenchmark"/>'s).
 /// </summary>
 public sealed class ScreenOpenBenchmark : IBenchmark
 {
@@ -51,7 +52,7 @@ public sealed class ScreenOpenBenchmark : IBenchmark
             host.Step();
             warmUp.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        Console.WriteLine($"home scene's first frames (the screens built one a frame under the fade): {string.Join(", ", warmUp.Select(m => m.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))} ms");
+        Console.WriteLine($"home scene's first frames (the screens made under the loading screen before): {string.Join(", ", warmUp.Select(m => m.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))} ms");
         host.RunSeconds(2f);
         var hud = HUD.Instance!;
         var budget = new Budget();

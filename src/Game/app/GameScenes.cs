@@ -6,7 +6,7 @@ public static class GameScenes
     private static readonly SceneDefinition[] All =
     {
         new(GameScene.ByName.Logo, GameScene.ByIndex.Logo, LogoSceneBuilder.Build),
-        new(GameScene.ByName.Home, GameScene.ByIndex.Home, HomeSceneBuilder.Build),
+        new(GameScene.ByName.Home, GameScene.ByIndex.Home, HomeSceneBuilder.Build) { Prepare = HomeScenePreparation.Pieces },
         new(GameScene.ByName.Game, GameScene.ByIndex.Game, GameSceneBuilder.Build),
         new(TestRoomSceneBuilder.Name, TestRoomSceneBuilder.BuildIndex, TestRoomSceneBuilder.Build),
         EditorScene.Definition,

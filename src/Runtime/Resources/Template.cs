@@ -31,6 +31,9 @@ public sealed class Template
     /// <summary>The detached original tree (built once for code templates), for reading its components.</summary>
     public SceneObject Original => original ??= build!();
 
+    /// <summary>Whether <see cref="Original"/> is made (a code template builds it at the first read).</summary>
+    public bool HasOriginal => original != null;
+
     public T? GetComponent<T>() where T : class => Original.GetComponent<T>();
 
     /// <summary>A fresh detached tree, not yet in any scene.</summary>

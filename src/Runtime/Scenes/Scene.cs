@@ -31,4 +31,13 @@ public sealed class Scene
 }
 
 /// <summary>How to build a scene: its name, its build index and the code that fills it.</summary>
-public sealed record SceneDefinition(string Name, int BuildIndex, Action<Scene> Build);
+public sealed record SceneDefinition(string Name, int BuildIndex, Action<Scene> Build)
+{
+    /// <summary>
+    /// Costly first-use work the scene would otherwise do in its first frames, done beforehand in pieces by an
+    /// asynchronous load: one piece a frame while it waits (a piece returns whether it did anything; one that
+    /// did not gives way to the next in the same frame), and what is left when it activates. A synchronous
+    /// load skips them, so a piece may only make ready what the scene would make for itself when first used.
+    /// </summary>
+    public IReadOnlyList<Func<bool>> Prepare { get; init; } = Array.Empty<Func<bool>>();
+}

@@ -64,6 +64,8 @@ public sealed class SceneManager
     /// <summary>Advances the pending loads; called by the loop once a frame.</summary>
     internal void Advance(float unscaledDelta)
     {
+        // One piece of preparation a frame in all, the oldest load's first, so no frame takes two.
+        var prepared = false;
         for (var i = 0; i < operations.Count; i++)
         {
             var op = operations[i];
@@ -74,9 +76,11 @@ public sealed class SceneManager
             {
                 operations.RemoveAt(0);
                 i--;
+                op.PrepareRest(engine.Log);
                 Load(op.Definition);
                 op.Complete();
             }
+            else if (!prepared) prepared = op.PrepareNext(engine.Log);
         }
     }
 

@@ -25,6 +25,10 @@ public sealed class Canvas : Component, IDrawable
     internal readonly List<Selectable> selectables = new(32);
     private long laidOutFrame = -1;
     private Vector2 laidOutScreen;
+    private bool walkingHidden;
+    // The layout a hidden walk overwrote, put back after it: the screen stays as unplaced as it was, so
+    // nothing (a click looking for an element, a hit test) takes the hidden screen for a laid-out one.
+    private readonly List<(RectTransform Rect, RectTransform.Computed Saved)> hiddenSaves = new();
 
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
@@ -55,6 +59,35 @@ public sealed class Canvas : Component, IDrawable
         list.CurrentTransform = Matrix3x2.Identity;
     }
 
+    /// <summary>
+    /// Draws the tree into <paramref name="context"/> as it would show were its root active, hidden or not,
+    /// and leaves its layout as it was: a screen kept hidden for later draws once ahead, so its first shown
+    /// frame finds the drawing code run and its caches filled.
+    /// </summary>
+    public void DrawHidden(DrawContext context)
+    {
+        var targets = raycastTargets.ToArray();
+        var controls = selectables.ToArray();
+        walkingHidden = true;
+        try { Draw(context); }
+        finally
+        {
+            walkingHidden = false;
+            laidOutFrame = -1;
+            for (var i = hiddenSaves.Count - 1; i >= 0; i--) hiddenSaves[i].Rect.RestoreComputed(hiddenSaves[i].Saved);
+            hiddenSaves.Clear();
+            raycastTargets.Clear();
+            raycastTargets.AddRange(targets);
+            selectables.Clear();
+            selectables.AddRange(controls);
+        }
+    }
+
+    private void SaveIfHidden(RectTransform rt)
+    {
+        if (walkingHidden) hiddenSaves.Add((rt, rt.SaveComputed()));
+    }
+
     /// <summary>Lays the tree out for a screen of that size (once a frame unless the size changes).</summary>
     public void Layout(Vector2 screenSize)
     {
@@ -78,6 +111,7 @@ public sealed class Canvas : Component, IDrawable
         var own = GetComponent<RectTransform>();
         if (own != null)
         {
+            SaveIfHidden(own);
             own.computedRect = root;
             own.computedMatrix = Matrix3x2.Identity;
             own.computedCanvas = this;
@@ -96,7 +130,8 @@ public sealed class Canvas : Component, IDrawable
     private void Visit(Transform t, in Rect parentRect, in Matrix3x2 parentMatrix, WalkState state, DrawList? list)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        // Walking hidden, a parent is only visited when it would be active, so its own flag decides.
+        if (!(walkingHidden ? obj.ActiveSelf : obj.ActiveInHierarchy) || obj.IsDestroyed) return;
         if (obj.GetComponent<Canvas>() is { } nested && nested != this && nested.Enabled) return;
 
         var rect = parentRect;
@@ -122,6 +157,7 @@ public sealed class Canvas : Component, IDrawable
         ApplyGroup(obj, ref state);
         if (rt != null)
         {
+            SaveIfHidden(rt);
             rt.computedRect = rect;
             rt.computedMatrix = matrix;
             rt.computedCanvas = this;
@@ -155,7 +191,7 @@ public sealed class Canvas : Component, IDrawable
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Graphic g && g.IsActiveAndEnabled)
+            if (c is Graphic g && (walkingHidden ? g.Enabled : g.IsActiveAndEnabled))
             {
                 g.clip = state.Clip;
                 if (g.raycastTarget && state.Blocks) raycastTargets.Add(g);

@@ -25,6 +25,21 @@ public sealed class RectTransform : Component
     internal long layoutStamp = -1;
     internal Canvas? computedCanvas;
 
+    /// <summary>What the layout pass last filled in, to be put back after a pass that must leave no trace.</summary>
+    internal readonly record struct Computed(Rect Rect, Matrix3x2 Matrix, float Alpha, bool Interactable, bool BlocksRaycasts, Canvas? Canvas);
+
+    internal Computed SaveComputed() => new(computedRect, computedMatrix, computedAlpha, computedInteractable, computedBlocksRaycasts, computedCanvas);
+
+    internal void RestoreComputed(in Computed c)
+    {
+        computedRect = c.Rect;
+        computedMatrix = c.Matrix;
+        computedAlpha = c.Alpha;
+        computedInteractable = c.Interactable;
+        computedBlocksRaycasts = c.BlocksRaycasts;
+        computedCanvas = c.Canvas;
+    }
+
     /// <summary>Extra scale a control applies to itself for feedback (a pressed button shrinks a little).</summary>
     internal float feedbackScale = 1f;
 

@@ -8,12 +8,15 @@ public class HomeBackdrop : Component, IDrawable
     private static readonly Color Dusk = Color.FromHex("#FFC8DD");
     private static readonly Color Ground = Color.FromHex("#8ECAE6");
 
-    public string title = "Twin Gates";
+    public const string Title = "Twin Gates";
 
-    public void Draw(DrawContext context)
+    public string title = Title;
+
+    public void Draw(DrawContext context) => Paint(context.Screen, context.ScreenSize, title);
+
+    /// <summary>The picture for a screen of <paramref name="size"/>, at the list's current order.</summary>
+    public static void Paint(DrawList list, Vector2 size, string title)
     {
-        var list = context.Screen;
-        var size = context.ScreenSize;
         var mid = size.X * 0.5f;
         TitleArt.Gradient(list, size, Sky, Dusk);
         var ground = size.Y * 0.82f;

@@ -10,7 +10,7 @@ using Orvane.Runtime.UI;
 /// equipped one on every show and return, without wrapping round. Buttons lead to the meta screens, and the
 /// daily reward opens over the panel whenever it can be taken. The system back key is ignored here.
 /// </summary>
-public class HomePanel : Frame
+public class HomePanel : Frame, IWarmUp
 {
     public Button? btnPlay;
     public Text? txtLevel;
@@ -59,6 +59,9 @@ public class HomePanel : Frame
         Refresh();
         ShowSkin(EquippedSkinIndex());
     }
+
+    /// <summary>Dresses the figures in the equipped skin, as a show would, so a copy drawn ahead draws them.</summary>
+    public void WarmUp() => ShowSkin(EquippedSkinIndex());
 
     public void NextSkinSlot() => ShowSkin(currentSkinIndex + 1);
     public void PreviousSkinSlot() => ShowSkin(currentSkinIndex - 1);

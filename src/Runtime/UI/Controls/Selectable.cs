@@ -46,6 +46,10 @@ public abstract class Selectable : Component
         targetGraphic ??= GetComponent<Graphic>();
     }
 
+    // A control coming into view takes its look at once; fading into it from the look it left with (the
+    // disabled one, as it went out of view) would show a screen kept hidden washing in from grey.
+    protected override void OnEnabled() => ApplyLook(0f, instant: true);
+
     protected override void OnDisabled()
     {
         hovered = pressed = focused = false;

@@ -42,6 +42,7 @@ public sealed class Toggle : Selectable
 
     protected override void OnEnabled()
     {
+        base.OnEnabled();
         group?.Register(this);
         if (group != null && isOn) group.NotifyOn(this);
         RefreshGraphics();
