@@ -28,6 +28,7 @@ public static class Program
         if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
         if (cmd.FormatLevels is { } formatFiles) return LevelCheck.Format(formatFiles, Console.Out, LevelFormat.Game);
         if (cmd.RunBench) return Bench.LevelBench.Run(Console.Out);
+        if (cmd.RunBenchProcess) return Bench.LevelBench.RunProcessOnly(Console.Out);
         if (cmd.SoakHours is { } hours) return Harness.Soak(hours);
         if (cmd.FuzzSeeds is { } seeds) return Harness.Fuzz(cmd, seeds);
         if (cmd.BenchBaseline is { } baseline) return Bench.BareBaseline.Run(baseline);
@@ -50,6 +51,7 @@ public static class Program
             return ExitUsage;
         }
 
+        if (!cmd.Headless) StartupProfile.Start(dataDir);
         Logs.SetState(cmd.Log);
         var engineOptions = new EngineOptions
         {

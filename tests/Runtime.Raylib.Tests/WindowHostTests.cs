@@ -147,6 +147,29 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [Fact]
+    public void Large_texts_get_their_new_glyphs_in_the_frame_that_asks_and_earlier_texts_keep_theirs()
+    {
+        if (!HasDisplay) return;
+        var path = Path.Combine(folder, "titles.png");
+        using (var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 960, Height = 540, Audio = false }))
+        {
+            var titles = SceneObject.Create("titles").AddComponent<LargeTitles>();
+            host.Step();
+            host.Step();
+            // The third text's frame: its letters join the atlas the first two already drew from.
+            var screenshots = host.Engine.Services.Get<IScreenshotService>()!;
+            screenshots.Capture(path);
+            host.Step();
+        }
+        var shot = new Shot(path);
+        var ink = LargeTitles.Ink;
+        Assert.True(shot.CountNear(100, 130, 300, 400, ink) > 2000, "the first text");
+        Assert.True(shot.CountNear(100, 530, 800, 800, ink) > 4000, "the second text");
+        Assert.True(shot.CountNear(1100, 530, 1600, 800, ink) > 4000, "the third text");
+        Assert.Equal(0, shot.CountNear(1100, 100, 1800, 400, ink));
+    }
+
+    [Fact]
     public void A_wide_window_shows_the_reference_screen_centred_between_black_bars()
     {
         if (!HasDisplay) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Orvane.Runtime.Raylib;
@@ -24,24 +25,44 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     public Texture2D Texture { get; }
     public uint Id => Texture.Id;
 
-    public static ShapeAtlas Create()
+    // Texels drawn ahead on a worker (see DrawAhead), in native memory until the upload takes them.
+    private static Task<nint>? drawnAhead;
+
+    /// <summary>Draws the texels on a worker, so the atlas made later only uploads them (they need no window).</summary>
+    public static void DrawAhead() => drawnAhead ??= Task.Run(() => (nint)DrawTexels());
+
+    private static int Levels => BitOperations.Log2(Size) + 1;
+
+    // Every level of the mip chain, largest first. The texels live only until the upload: outside the
+    // managed heap, they are given back at once.
+    private static byte* DrawTexels()
     {
-        var levels = 0;
         var bytes = 0;
-        for (var n = Size; n >= 1; n >>= 1)
-        {
-            levels++;
-            bytes += n * n * 4;
-        }
-        var data = new byte[bytes];
+        for (var n = Size; n >= 1; n >>= 1) bytes += n * n * 4;
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
         var at = 0;
         for (var n = Size; n >= 1; n >>= 1)
         {
-            DrawDisc(data.AsSpan(at, n * n * 4), n);
+            DrawDisc(new Span<byte>(data + at, n * n * 4), n);
             at += n * n * 4;
         }
+        return data;
+    }
+
+    public static ShapeAtlas Create()
+    {
+        var data = drawnAhead != null ? (byte*)drawnAhead.Result : DrawTexels();
+        drawnAhead = null;
+        var levels = Levels;
         uint id;
-        fixed (byte* p = data) id = Rlgl.LoadTexture(p, Size, Size, PixelFormat.UncompressedR8G8B8A8, levels);
+        try
+        {
+            id = Rlgl.LoadTexture(data, Size, Size, PixelFormat.UncompressedR8G8B8A8, levels);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
         var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         // Flat shapes sample the centre with no texture gradient, which is magnification: nearest costs the
         // software rasterizer a quarter of bilinear there. Discs and corners are shrunk: bilinear within
