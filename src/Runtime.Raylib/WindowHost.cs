@@ -75,10 +75,6 @@ public sealed class WindowHost : Host
         // The window library ends the process when it finds no display; say so while we still can.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
-        // What the host makes next that needs no window (the fonts read and measured, the shape atlas's
-        // texels) is made on workers while the driver starts.
-        Task.Run(() => TextMeasuring.Shared);
-        ShapeAtlas.DrawAhead();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the software rasterizer pays for it on every pixel, and the shapes that need
         // smooth edges (circles, rounded corners) carry them in the shape atlas.

@@ -25,12 +25,6 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     public Texture2D Texture { get; }
     public uint Id => Texture.Id;
 
-    // Texels drawn ahead on a worker (see DrawAhead), in native memory until the upload takes them.
-    private static Task<nint>? drawnAhead;
-
-    /// <summary>Draws the texels on a worker, so the atlas made later only uploads them (they need no window).</summary>
-    public static void DrawAhead() => drawnAhead ??= Task.Run(() => (nint)DrawTexels());
-
     private static int Levels => BitOperations.Log2(Size) + 1;
 
     // Every level of the mip chain, largest first. The texels live only until the upload: outside the
@@ -51,8 +45,7 @@ internal sealed unsafe class ShapeAtlas : IDisposable
 
     public static ShapeAtlas Create()
     {
-        var data = drawnAhead != null ? (byte*)drawnAhead.Result : DrawTexels();
-        drawnAhead = null;
+        var data = DrawTexels();
         var levels = Levels;
         uint id;
         try
@@ -73,14 +66,19 @@ internal sealed unsafe class ShapeAtlas : IDisposable
         return new ShapeAtlas(texture);
     }
 
-    /// <summary>White texels whose alpha is the share of each texel the disc covers.</summary>
+    /// <summary>
+    /// White texels whose alpha is the share of each texel the disc covers. One quadrant is worked out and
+    /// mirrored into the other three: the sample points mirror exactly (halves and sixteenths of a texel),
+    /// so the disc is the same texel for texel at a quarter of the cost, paid before the first frame.
+    /// </summary>
     internal static void DrawDisc(Span<byte> rgba, int n)
     {
         var radius = n * 0.5f;
+        var half = (n + 1) / 2;
         // Small levels are sampled 4×4 per texel; large ones use the distance to the edge, which is as good there.
         var samples = n <= 16 ? 4 : 1;
-        for (var y = 0; y < n; y++)
-        for (var x = 0; x < n; x++)
+        for (var y = 0; y < half; y++)
+        for (var x = 0; x < half; x++)
         {
             float coverage;
             if (samples == 1)
@@ -99,10 +97,19 @@ internal sealed unsafe class ShapeAtlas : IDisposable
                 }
                 coverage = inside / (float)(samples * samples);
             }
-            var i = (y * n + x) * 4;
-            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-            rgba[i + 3] = (byte)MathF.Round(coverage * 255f);
+            var alpha = (byte)MathF.Round(coverage * 255f);
+            Texel(rgba, n, x, y, alpha);
+            Texel(rgba, n, n - 1 - x, y, alpha);
+            Texel(rgba, n, x, n - 1 - y, alpha);
+            Texel(rgba, n, n - 1 - x, n - 1 - y, alpha);
         }
+    }
+
+    private static void Texel(Span<byte> rgba, int n, int x, int y, byte alpha)
+    {
+        var i = (y * n + x) * 4;
+        rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+        rgba[i + 3] = alpha;
     }
 
     public void Dispose() => Rlgl.UnloadTexture(Texture.Id);
