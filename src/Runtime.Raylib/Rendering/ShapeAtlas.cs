@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -71,6 +72,8 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     /// mirrored into the other three: the sample points mirror exactly (halves and sixteenths of a texel),
     /// so the disc is the same texel for texel at a quarter of the cost, paid before the first frame.
     /// </summary>
+    // Optimized from the first call, so its loops are not compiled a second time mid-way at start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void DrawDisc(Span<byte> rgba, int n)
     {
         var radius = n * 0.5f;
