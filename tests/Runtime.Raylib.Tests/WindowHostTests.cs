@@ -169,6 +169,28 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal(0, shot.CountNear(1100, 100, 1800, 400, ink));
     }
 
+    [Theory]
+    [InlineData("Twin Gates", 100f)]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", 150f)]
+    [InlineData("\u2014", 190f)]
+    [InlineData("WWW MMM @@@ %%%", 300f)]
+    public void Every_glyph_of_a_large_text_has_a_place_of_its_own_in_its_atlas(string text, float pixels)
+    {
+        if (!HasDisplay) return;
+        using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180, Audio = false });
+        using var fonts = new FontAtlases(TextMeasuring.FontFile(bold: false), TextMeasuring.FontFile(bold: true));
+        var atlas = fonts.For(1, pixels, text);
+        var font = atlas.Font;
+        var places = new List<Raylib_cs.Rectangle>();
+        foreach (var c in text.Where(GlyphSet.IsDrawn).Distinct())
+        {
+            var r = atlas.PlaceOf(fonts.Drawn(c));
+            Assert.True(r.Width > 0 && r.Height > 0 && r.X >= 0 && r.Y >= 0 && r.X + r.Width <= font.Texture.Width && r.Y + r.Height <= font.Texture.Height, $"'{c}' at {r.X},{r.Y} {r.Width}x{r.Height} in {font.Texture.Width}x{font.Texture.Height}");
+            Assert.DoesNotContain(places, p => p.X < r.X + r.Width && r.X < p.X + p.Width && p.Y < r.Y + r.Height && r.Y < p.Y + p.Height);
+            places.Add(r);
+        }
+    }
+
     [Fact]
     public void A_wide_window_shows_the_reference_screen_centred_between_black_bars()
     {

@@ -22,6 +22,9 @@ internal sealed class FontAtlas
 
     public bool Holds(int codepoint) => Codepoints == null || Array.BinarySearch(Codepoints, codepoint) >= 0;
 
+    /// <summary>Where a codepoint's glyph lies in the atlas's texture, in texels.</summary>
+    public unsafe Rectangle PlaceOf(int codepoint) => Font.Recs[IndexOf(codepoint)];
+
     /// <summary>Where a codepoint's glyph sits among the font's glyphs.</summary>
     public int IndexOf(int codepoint) =>
         Codepoints == null ? RL.GetGlyphIndex(Font, codepoint) : Math.Max(0, Array.BinarySearch(Codepoints, codepoint));

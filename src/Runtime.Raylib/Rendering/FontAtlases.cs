@@ -60,7 +60,7 @@ internal sealed unsafe class FontAtlases : IDisposable
         var atlas = atlases[font, slot];
         if (atlas != null && (size < GlyphsAsAskedFrom || HoldsAll(atlas, text))) return atlas;
         var wanted = size < GlyphsAsAskedFrom ? codepoints : GlyphSet.With(atlas?.Codepoints, text, codepoints);
-        var made = Upload(Rasterize(files[font]!, size, wanted), size, wanted);
+        var made = Make(files[font]!, size, wanted);
         if (atlas != null) retired.Add(atlas);
         atlases[font, slot] = made;
         return made;
@@ -85,17 +85,53 @@ internal sealed unsafe class FontAtlases : IDisposable
         retired.Clear();
     }
 
-    private Raster Rasterize(byte[] file, int size, int[] set)
+    /// <summary>
+    /// The atlas of <paramref name="set"/>. The font library sizes an atlas by its glyphs' area: its row
+    /// packing, which gives every row the full height of the size, runs out of rows for a few large
+    /// glyphs, so a smaller set is packed glyph by glyph (skyline); should even that not place every
+    /// glyph, the whole set is made instead, which rows always hold.
+    /// </summary>
+    private FontAtlas Make(byte[] file, int size, int[] set)
+    {
+        if (set.Length == codepoints.Length) return Upload(Rasterize(file, size, set, RowPacking), size, set);
+        var raster = Rasterize(file, size, set, SkylinePacking);
+        if (AllPlaced(raster, set.Length)) return Upload(raster, size, set);
+        Unload(raster, set.Length);
+        return Upload(Rasterize(file, size, codepoints, RowPacking), size, codepoints);
+    }
+
+    private const int RowPacking = 0, SkylinePacking = 1;
+
+    private static Raster Rasterize(byte[] file, int size, int[] set, int packing)
     {
         var raster = new Raster();
         fixed (byte* data = file)
         fixed (int* cps = set)
             raster.Glyphs = RL.LoadFontData(data, file.Length, size, cps, set.Length, FontType.Default);
         Rectangle* recs = null;
-        raster.Image = RL.GenImageFontAtlas(raster.Glyphs, &recs, set.Length, size, GlyphPadding, 0);
+        raster.Image = RL.GenImageFontAtlas(raster.Glyphs, &recs, set.Length, size, GlyphPadding, packing);
         raster.Recs = recs;
-        CropToGlyphs(ref raster.Image, recs, set.Length);
+        if (AllPlaced(raster, set.Length)) CropToGlyphs(ref raster.Image, recs, set.Length);
         return raster;
+    }
+
+    /// <summary>Whether every glyph's place, with its padding, lies inside the atlas (one left out lies outside).</summary>
+    private static bool AllPlaced(Raster raster, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var r = raster.Recs[i];
+            if (r.X < GlyphPadding || r.Y < GlyphPadding || r.X + r.Width + GlyphPadding > raster.Image.Width || r.Y + r.Height + GlyphPadding > raster.Image.Height) return false;
+        }
+        return true;
+    }
+
+    private static void Unload(Raster raster, int count)
+    {
+        RL.UnloadImage(raster.Image);
+        for (var i = 0; i < count; i++) RL.UnloadImage(raster.Glyphs[i].Image);
+        RL.MemFree(raster.Glyphs);
+        RL.MemFree(raster.Recs);
     }
 
     /// <summary>
