@@ -38,6 +38,7 @@ public sealed class WindowHost : Host
     private bool? focused;
     private bool disposed;
     private bool reportFirstFrame = Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1";
+    private bool soundDeviceToOpen;
 
     public WindowHost(EngineOptions engineOptions, WindowOptions window) : base(engineOptions)
     {
@@ -60,7 +61,7 @@ public sealed class WindowHost : Host
         Engine.Services.Set<IScreenshotService>(screenshots);
         Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
         Engine.Services.Set<IWindowControl>(new WindowControl());
-        if (window.Audio) RaylibAudioBackend.Install(Engine);
+        soundDeviceToOpen = window.Audio;
         box = CurrentLetterbox();
     }
 
@@ -125,6 +126,13 @@ public sealed class WindowHost : Host
         {
             reportFirstFrame = false;
             Console.Error.WriteLine(FirstFrameMarker);
+        }
+        if (soundDeviceToOpen)
+        {
+            // Once the first frame is on screen: the device's start (a sound server's, on a desktop) no longer
+            // holds up the first picture, and nothing sounds before the game's managers are made, frames later.
+            soundDeviceToOpen = false;
+            RaylibAudioBackend.Install(Engine);
         }
     }
 

@@ -233,7 +233,9 @@ public sealed class WindowHostTests : IDisposable
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180 });
         Assert.NotNull(host.Engine.Services.Get<IScreenshotService>());
         Assert.NotNull(host.Engine.Services.Get<IUrlOpener>());
-        // A device or, where there is none, the silent stand-in; either way the window set it up.
+        // A device or, where there is none, the silent stand-in; either way the window sets it up, once its
+        // first frame is shown.
+        host.Step();
         Assert.NotNull(host.Engine.Services.Get<IAudioBackend>());
         var measurer = host.Engine.Services.Get<ITextMeasurer>();
         Assert.Same(TextMeasuring.Shared, measurer);
