@@ -104,8 +104,6 @@ public partial class GameManager : Singleton<GameManager>
     private IEnumerator LoadStep()
     {
         Logs.Log("[GameManager] Load Game");
-        // After the first frame is shown, and frames before the attribution manager reads the record.
-        TwinGates.Platform.LaunchRecord.WarmUpOffThread();
         GameData.Load();
         state = States.Loaded;
         yield return null;

@@ -4,16 +4,11 @@ namespace TwinGates.Platform;
 
 /// <summary>
 /// What the attribution stand-in keeps on disk: the first launch and the launch count; never a key.
-/// Its JSON is read and written by hand: the serializer's first use costs the launch frame some 60 ms
-/// and megabytes of reflection for two fields.
+/// Its JSON is read and written by hand: the serializer's first use cost the launch frame some 60 ms
+/// and megabytes of reflection for two fields, and a worker warming it up at start cost memory too.
 /// </summary>
 public sealed class LaunchRecord
 {
-    private static Task? warming;
-
-    /// <summary>A worker reads and writes a record once at start, so the launch's own reading and writing compile nothing.</summary>
-    public static void WarmUpOffThread() => warming ??= Task.Run(() => FromJson(new LaunchRecord().ToJson()));
-
     public DateTime firstLaunchUtc;
     public int launches;
 
