@@ -17,6 +17,8 @@ public sealed class WindowHost : Host
 
     // The window library keeps one window per process.
     private static bool windowOpen;
+    // The options of a window opened by Open for the host still to be made.
+    private static WindowOptions? openedAhead;
 
     private readonly RealClock clock = new();
     private readonly WindowOptions options;
@@ -36,15 +38,44 @@ public sealed class WindowHost : Host
     private bool? focused;
     private bool disposed;
     private bool reportFirstFrame = Environment.GetEnvironmentVariable(ReportFirstFrameVariable) == "1";
+    private bool soundDeviceToOpen;
 
     public WindowHost(EngineOptions engineOptions, WindowOptions window) : base(engineOptions)
+    {
+        if (!ReferenceEquals(openedAhead, window)) Open(window);
+        openedAhead = null;
+        options = window;
+
+        // Escape is the game's back key, not a way out of the program.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        // Shapes are built in whatever winding their transform leaves them; draw both faces.
+        Rlgl.DisableBackfaceCulling();
+        ApplyFrameRate();
+
+        TextMeasuring.Install(Engine);
+        fonts = new FontAtlases(TextMeasuring.FontFile(bold: false), TextMeasuring.FontFile(bold: true));
+        if (!fonts.HasFonts) Engine.Log.Warning($"[WindowHost] No fonts in {TextMeasuring.FontsFolder}: text uses the built-in pixel font");
+        renderer = new FrameRenderer(fonts, TextMeasuring.Shared);
+        screenshots = new WindowScreenshots(Engine.Log);
+        Engine.Services.Set<IScreenshotService>(screenshots);
+        Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
+        Engine.Services.Set<IWindowControl>(new WindowControl());
+        soundDeviceToOpen = window.Audio;
+        box = CurrentLetterbox();
+    }
+
+    /// <summary>
+    /// Opens the window of the host about to be made with these options. Called before the host, the long
+    /// wait for the display and its driver comes before the engine is built, while a spare core can compile
+    /// what follows. Throws <see cref="InvalidOperationException"/> when no window can be opened.
+    /// </summary>
+    public static void Open(WindowOptions window)
     {
         if (windowOpen) throw new InvalidOperationException("a window is already open");
         // The window library ends the process when it finds no display; say so while we still can.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
-        options = window;
-
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the software rasterizer pays for it on every pixel, and the shapes that need
         // smooth edges (circles, rounded corners) carry them in the shape atlas.
@@ -54,23 +85,7 @@ public sealed class WindowHost : Host
         RL.InitWindow(Math.Max(160, window.Width), Math.Max(90, window.Height), window.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         windowOpen = true;
-        // Escape is the game's back key, not a way out of the program.
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(320, 180);
-        // Shapes are built in whatever winding their transform leaves them; draw both faces.
-        Rlgl.DisableBackfaceCulling();
-        ApplyFrameRate();
-
-        TextMeasuring.Install(Engine);
-        fonts = new FontAtlases(TextMeasuring.RegularPath, TextMeasuring.BoldPath);
-        if (!fonts.HasFonts) Engine.Log.Warning($"[WindowHost] No fonts in {TextMeasuring.FontsFolder}: text uses the built-in pixel font");
-        renderer = new FrameRenderer(fonts, TextMeasuring.Shared);
-        screenshots = new WindowScreenshots(Engine.Log);
-        Engine.Services.Set<IScreenshotService>(screenshots);
-        Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
-        Engine.Services.Set<IWindowControl>(new WindowControl());
-        if (window.Audio) RaylibAudioBackend.Install(Engine);
-        box = CurrentLetterbox();
+        openedAhead = window;
     }
 
     public override IClock Clock => clock;
@@ -99,6 +114,7 @@ public sealed class WindowHost : Host
         var submitted = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         renderer.EndFrame();
+        fonts.EndFrame();
         current = current with
         {
             WorkSeconds = Stopwatch.GetElapsedTime(frameStart, submitted).TotalSeconds,
@@ -110,6 +126,13 @@ public sealed class WindowHost : Host
         {
             reportFirstFrame = false;
             Console.Error.WriteLine(FirstFrameMarker);
+        }
+        if (soundDeviceToOpen)
+        {
+            // Once the first frame is on screen: the device's start (a sound server's, on a desktop) no longer
+            // holds up the first picture, and nothing sounds before the game's managers are made, frames later.
+            soundDeviceToOpen = false;
+            RaylibAudioBackend.Install(Engine);
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class WindowOptions
     /// <summary>Waits for the display's refresh; the target frame rate still caps the loop.</summary>
     public bool VSync { get; set; }
 
-    /// <summary>Opens the sound device with the window (without a device the game stays silent either way).</summary>
+    /// <summary>Opens the sound device once the window's first frame is shown (without a device the game stays silent either way).</summary>
     public bool Audio { get; set; } = true;
 
     /// <summary>When set, the last frame before the window closes is saved here as a PNG.</summary>

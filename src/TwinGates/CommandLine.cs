@@ -35,6 +35,9 @@ public sealed class CommandLine
     public string? LevelFile { get; private set; }
     public bool VerifyLevels { get; private set; }
     public bool RunBench { get; private set; }
+
+    /// <summary>Only the start-up and peak memory part of <c>--bench</c>.</summary>
+    public bool RunBenchProcess { get; private set; }
     /// <summary>Seeds of random play per shipped level, when the run fuzzes the levels.</summary>
     public int? FuzzSeeds { get; private set; }
     /// <summary>A replay played into its level when that level starts, in a run through the whole game.</summary>
@@ -66,6 +69,7 @@ public sealed class CommandLine
         CommandOption.Switch("-h", c => c.ShowHelp = true),
         CommandOption.Switch("--verify-levels", c => c.VerifyLevels = true),
         CommandOption.Switch("--bench", c => c.RunBench = true),
+        CommandOption.Switch("--bench-process", c => c.RunBenchProcess = true),
         new("--autoplay", "FILE", (c, s) => { c.AutoplayFile = s; return null; }),
         new("--replace-level", "N=FILE", (c, s) =>
         {

@@ -28,10 +28,14 @@ public static class Program
         if (cmd.CheckLevels is { } levelFiles) return LevelCheck.Run(levelFiles, Console.Out);
         if (cmd.FormatLevels is { } formatFiles) return LevelCheck.Format(formatFiles, Console.Out, LevelFormat.Game);
         if (cmd.RunBench) return Bench.LevelBench.Run(Console.Out);
+        if (cmd.RunBenchProcess) return Bench.LevelBench.RunProcessOnly(Console.Out);
         if (cmd.SoakHours is { } hours) return Harness.Soak(hours);
         if (cmd.FuzzSeeds is { } seeds) return Harness.Fuzz(cmd, seeds);
         if (cmd.BenchBaseline is { } baseline) return Bench.BareBaseline.Run(baseline);
         if (cmd.VerifyLevels) return SolutionCheck.Run(Path.Combine(AppContext.BaseDirectory, "Content", LevelFiles.Folder), Console.Out);
+        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory(DataFolderFiles.FolderName));
+        // As early as the folder is known: what the checks below compile is then compiled ahead too.
+        if (!cmd.Headless) StartupProfile.Start(dataDir);
         // Everything that can be known wrong is refused here, before a window opens or anyone plays.
         if (cmd.PlayLevel is { } play && !(cmd.TestLevel && play == TestLevels.Level) && LevelFiles.NotShipped(play) is { } notShipped)
         {
@@ -43,7 +47,6 @@ public static class Program
         if (!ReplayLauncher.TryLoad(cmd, out var replays)) return ExitUsage;
         if (!EditorLauncher.TryLoad(cmd, out var edit, out var playFile)) return ExitUsage;
         if (!Autoplay.TryLoad(cmd, out var autoplay)) return ExitUsage;
-        var dataDir = Path.GetFullPath(cmd.DataDir ?? PrefsStore.DefaultDataDirectory(DataFolderFiles.FolderName));
         if (DataFolderCheck.Prepare(dataDir) is { } unusable)
         {
             Console.Error.WriteLine("TwinGates: " + unusable);

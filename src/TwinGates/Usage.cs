@@ -25,6 +25,7 @@ public static class Usage
           --play-file FILE    play the level in FILE as one of your own levels (no coins, no progress)
           --verify-levels     play every shipped level with its solution replay; exit 1 if any does not win
           --bench             time every shipped level's solution play, its load and the start-up; exit 1 if a budget is missed
+          --bench-process     only the start-up and peak memory of --bench, beside the bare window and loop (needs a display)
           --bench-baseline KIND  a yardstick --bench starts beside the game (window: a bare window; loop: the bare frame loop)
           --autoplay FILE     play the replay in FILE into its level when that level starts (on the real saves; for scripted runs)
           --replace-level N=FILE  play the level file FILE wherever level N starts (repeatable; for scripted runs)

@@ -147,6 +147,51 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [Fact]
+    public void Large_texts_get_their_new_glyphs_in_the_frame_that_asks_and_earlier_texts_keep_theirs()
+    {
+        if (!HasDisplay) return;
+        var path = Path.Combine(folder, "titles.png");
+        using (var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 960, Height = 540, Audio = false }))
+        {
+            var titles = SceneObject.Create("titles").AddComponent<LargeTitles>();
+            host.Step();
+            host.Step();
+            // The third text's frame: its letters join the atlas the first two already drew from.
+            var screenshots = host.Engine.Services.Get<IScreenshotService>()!;
+            screenshots.Capture(path);
+            host.Step();
+        }
+        var shot = new Shot(path);
+        var ink = LargeTitles.Ink;
+        Assert.True(shot.CountNear(100, 130, 300, 400, ink) > 2000, "the first text");
+        Assert.True(shot.CountNear(100, 530, 800, 800, ink) > 4000, "the second text");
+        Assert.True(shot.CountNear(1100, 530, 1600, 800, ink) > 4000, "the third text");
+        Assert.Equal(0, shot.CountNear(1100, 100, 1800, 400, ink));
+    }
+
+    [Theory]
+    [InlineData("Twin Gates", 100f)]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", 150f)]
+    [InlineData("\u2014", 190f)]
+    [InlineData("WWW MMM @@@ %%%", 300f)]
+    public void Every_glyph_of_a_large_text_has_a_place_of_its_own_in_its_atlas(string text, float pixels)
+    {
+        if (!HasDisplay) return;
+        using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180, Audio = false });
+        using var fonts = new FontAtlases(TextMeasuring.FontFile(bold: false), TextMeasuring.FontFile(bold: true));
+        var atlas = fonts.For(1, pixels, text);
+        var font = atlas.Font;
+        var places = new List<Raylib_cs.Rectangle>();
+        foreach (var c in text.Where(GlyphSet.IsDrawn).Distinct())
+        {
+            var r = atlas.PlaceOf(fonts.Drawn(c));
+            Assert.True(r.Width > 0 && r.Height > 0 && r.X >= 0 && r.Y >= 0 && r.X + r.Width <= font.Texture.Width && r.Y + r.Height <= font.Texture.Height, $"'{c}' at {r.X},{r.Y} {r.Width}x{r.Height} in {font.Texture.Width}x{font.Texture.Height}");
+            Assert.DoesNotContain(places, p => p.X < r.X + r.Width && r.X < p.X + p.Width && p.Y < r.Y + r.Height && r.Y < p.Y + p.Height);
+            places.Add(r);
+        }
+    }
+
+    [Fact]
     public void A_wide_window_shows_the_reference_screen_centred_between_black_bars()
     {
         if (!HasDisplay) return;
@@ -188,7 +233,9 @@ public sealed class WindowHostTests : IDisposable
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180 });
         Assert.NotNull(host.Engine.Services.Get<IScreenshotService>());
         Assert.NotNull(host.Engine.Services.Get<IUrlOpener>());
-        // A device or, where there is none, the silent stand-in; either way the window set it up.
+        // A device or, where there is none, the silent stand-in; either way the window sets it up, once its
+        // first frame is shown.
+        host.Step();
         Assert.NotNull(host.Engine.Services.Get<IAudioBackend>());
         var measurer = host.Engine.Services.Get<ITextMeasurer>();
         Assert.Same(TextMeasuring.Shared, measurer);

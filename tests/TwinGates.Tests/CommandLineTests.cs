@@ -89,6 +89,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_process_part_of_the_bench_is_a_switch_of_its_own()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--bench-process" }, out var cmd, out _));
+        Assert.True(cmd.RunBenchProcess);
+        Assert.False(cmd.RunBench);
+    }
+
+    [Fact]
     public void Check_levels_takes_every_later_argument_as_a_file()
     {
         Assert.True(CommandLine.TryParse(new[] { "--check-levels", "a.json", "--log" }, out var cmd, out _));

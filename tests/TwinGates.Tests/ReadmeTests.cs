@@ -32,7 +32,7 @@ public sealed class ReadmeTests
     public void Every_file_of_the_data_folder_is_listed()
     {
         var readme = Readme();
-        foreach (var file in new[] { DataFolderFiles.Prefs, DataFolderFiles.Settings, DataFolderFiles.DefaultAttribution, DataFolderFiles.WriteCheck, "prefs.json.corrupt-<time>", "NAME.tmp" })
+        foreach (var file in new[] { DataFolderFiles.Prefs, DataFolderFiles.Settings, DataFolderFiles.DefaultAttribution, DataFolderFiles.WriteCheck, DataFolderFiles.StartupProfile, "prefs.json.corrupt-<time>", "NAME.tmp" })
             Assert.Contains($"| `{file}`", readme);
     }
 

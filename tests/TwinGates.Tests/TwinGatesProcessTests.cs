@@ -268,6 +268,8 @@ public sealed class TwinGatesProcessTests : IDisposable
         NoFaults(run.Error);
         var png = File.ReadAllBytes(shot);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png.Take(4));
+        // What the next start compiles ahead while its window opens.
+        Assert.True(File.Exists(Path.Combine(dataDir, DataFolderFiles.StartupProfile)));
     }
 
     [Fact]

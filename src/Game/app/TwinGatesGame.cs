@@ -7,7 +7,6 @@ public static class TwinGatesGame
     {
         engine.Services.Set(options);
         UITheme.Apply();
-        TwinGates.Platform.LaunchRecord.WarmUpOffThread();
         GameData.ResetSlots();
         InstallServiceSettings(engine, options);
         GameScenes.Register(engine.Scenes);

@@ -11,12 +11,15 @@ public static class DataFolderFiles
     public const string Settings = "settings.json";
     public const string DefaultAttribution = "attribution.json";
 
+    /// <summary>Which methods the window's start compiled, so the next start compiles them ahead (see TwinGates' StartupProfile).</summary>
+    public const string StartupProfile = "startup.jitprofile";
+
     /// <summary>Written and removed at start to learn that the folder takes writes before anyone plays.</summary>
     public const string WriteCheck = "write-check";
 
     public const string FileNameForm = "a plain file name in the data folder (no folder part, not prefs.json, settings.json or their .tmp and .corrupt- copies)";
 
-    private static readonly string[] Owned = { Prefs, Settings, WriteCheck };
+    private static readonly string[] Owned = { Prefs, Settings, WriteCheck, StartupProfile };
 
     /// <summary>Null when <paramref name="name"/> may name a player-chosen file; otherwise why not.</summary>
     public static string? CheckPlayerFileName(string name)

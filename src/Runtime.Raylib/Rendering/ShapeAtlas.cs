@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Orvane.Runtime.Raylib;
@@ -24,24 +26,37 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     public Texture2D Texture { get; }
     public uint Id => Texture.Id;
 
-    public static ShapeAtlas Create()
+    private static int Levels => BitOperations.Log2(Size) + 1;
+
+    // Every level of the mip chain, largest first. The texels live only until the upload: outside the
+    // managed heap, they are given back at once.
+    private static byte* DrawTexels()
     {
-        var levels = 0;
         var bytes = 0;
-        for (var n = Size; n >= 1; n >>= 1)
-        {
-            levels++;
-            bytes += n * n * 4;
-        }
-        var data = new byte[bytes];
+        for (var n = Size; n >= 1; n >>= 1) bytes += n * n * 4;
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
         var at = 0;
         for (var n = Size; n >= 1; n >>= 1)
         {
-            DrawDisc(data.AsSpan(at, n * n * 4), n);
+            DrawDisc(new Span<byte>(data + at, n * n * 4), n);
             at += n * n * 4;
         }
+        return data;
+    }
+
+    public static ShapeAtlas Create()
+    {
+        var data = DrawTexels();
+        var levels = Levels;
         uint id;
-        fixed (byte* p = data) id = Rlgl.LoadTexture(p, Size, Size, PixelFormat.UncompressedR8G8B8A8, levels);
+        try
+        {
+            id = Rlgl.LoadTexture(data, Size, Size, PixelFormat.UncompressedR8G8B8A8, levels);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
         var texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         // Flat shapes sample the centre with no texture gradient, which is magnification: nearest costs the
         // software rasterizer a quarter of bilinear there. Discs and corners are shrunk: bilinear within
@@ -52,14 +67,21 @@ internal sealed unsafe class ShapeAtlas : IDisposable
         return new ShapeAtlas(texture);
     }
 
-    /// <summary>White texels whose alpha is the share of each texel the disc covers.</summary>
+    /// <summary>
+    /// White texels whose alpha is the share of each texel the disc covers. One quadrant is worked out and
+    /// mirrored into the other three: the sample points mirror exactly (halves and sixteenths of a texel),
+    /// so the disc is the same texel for texel at a quarter of the cost, paid before the first frame.
+    /// </summary>
+    // Optimized from the first call, so its loops are not compiled a second time mid-way at start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void DrawDisc(Span<byte> rgba, int n)
     {
         var radius = n * 0.5f;
+        var half = (n + 1) / 2;
         // Small levels are sampled 4×4 per texel; large ones use the distance to the edge, which is as good there.
         var samples = n <= 16 ? 4 : 1;
-        for (var y = 0; y < n; y++)
-        for (var x = 0; x < n; x++)
+        for (var y = 0; y < half; y++)
+        for (var x = 0; x < half; x++)
         {
             float coverage;
             if (samples == 1)
@@ -78,10 +100,19 @@ internal sealed unsafe class ShapeAtlas : IDisposable
                 }
                 coverage = inside / (float)(samples * samples);
             }
-            var i = (y * n + x) * 4;
-            rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-            rgba[i + 3] = (byte)MathF.Round(coverage * 255f);
+            var alpha = (byte)MathF.Round(coverage * 255f);
+            Texel(rgba, n, x, y, alpha);
+            Texel(rgba, n, n - 1 - x, y, alpha);
+            Texel(rgba, n, x, n - 1 - y, alpha);
+            Texel(rgba, n, n - 1 - x, n - 1 - y, alpha);
         }
+    }
+
+    private static void Texel(Span<byte> rgba, int n, int x, int y, byte alpha)
+    {
+        var i = (y * n + x) * 4;
+        rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+        rgba[i + 3] = alpha;
     }
 
     public void Dispose() => Rlgl.UnloadTexture(Texture.Id);

@@ -31,14 +31,15 @@ internal sealed unsafe class TextRenderer
         var rotated = MathF.Abs(rotation) > 0.01f * (MathF.PI / 180f);
         var cos = rotated ? MathF.Cos(rotation) : 1f;
         var sin = rotated ? MathF.Sin(rotation) : 0f;
-        var atlas = atlases.For(font, pixelSize);
-        stream.Use(atlas.Texture.Id, color.ToRaylib());
+        var atlas = atlases.For(font, pixelSize, text);
+        var glyphs = atlas.Font;
+        stream.Use(glyphs.Texture.Id, color.ToRaylib());
 
         var ttf = metrics?.Metrics(font == 1);
         var lineHeight = metrics?.LineHeight(pixelSize) ?? pixelSize;
-        var scale = pixelSize / atlas.BaseSize;
-        var pad = atlas.GlyphPadding;
-        var texel = new Vector2(1f / atlas.Texture.Width, 1f / atlas.Texture.Height);
+        var scale = pixelSize / glyphs.BaseSize;
+        var pad = glyphs.GlyphPadding;
+        var texel = new Vector2(1f / glyphs.Texture.Width, 1f / glyphs.Texture.Height);
         // Pen positions relative to the top-left, in window pixels before the turn.
         var x = 0f;
         var y = 0f;
@@ -51,12 +52,11 @@ internal sealed unsafe class TextRenderer
                 y += lineHeight;
                 continue;
             }
-            if (c != ' ' && c != '\t')
+            if (GlyphSet.IsDrawn(c))
             {
-                var cp = atlases.HasCodepoint(c) ? c : '?';
-                var index = atlases.GlyphIndex(atlas, cp);
-                var glyph = atlas.Glyphs[index];
-                var rec = atlas.Recs[index];
+                var index = atlas.IndexOf(atlases.Drawn(c));
+                var glyph = glyphs.Glyphs[index];
+                var rec = glyphs.Recs[index];
                 // Whole-pixel pen positions keep upright glyphs sharp.
                 var pen = rotated ? new Vector2(x, y) : new Vector2(MathF.Round(topLeft.X + x), MathF.Round(topLeft.Y + y)) - topLeft;
                 var p0 = pen + new Vector2(glyph.OffsetX - pad, glyph.OffsetY - pad) * scale;
@@ -68,7 +68,7 @@ internal sealed unsafe class TextRenderer
                     Place(p1, topLeft, cos, sin), Place(new Vector2(p1.X, p0.Y), topLeft, cos, sin),
                     t0, new Vector2(t0.X, t1.Y), t1, new Vector2(t1.X, t0.Y));
             }
-            x += ttf != null ? ttf.Advance(c, pixelSize) : FallbackAdvance(atlas, c, pixelSize);
+            x += ttf != null ? ttf.Advance(c, pixelSize) : FallbackAdvance(glyphs, c, pixelSize);
         }
     }
 

@@ -32,9 +32,20 @@ public static class TextMeasuring
         return true;
     }
 
+    private static byte[]? regularFile;
+    private static byte[]? boldFile;
+
+    /// <summary>
+    /// The font file as read for measuring, or null when the fonts are missing: a renderer that rasterizes
+    /// glyphs from it keeps no second copy of it.
+    /// </summary>
+    public static byte[]? FontFile(bool bold) => Shared != null ? (bold ? boldFile : regularFile) : null;
+
     private static FontTextMeasurer? LoadShared()
     {
         if (!File.Exists(RegularPath) || !File.Exists(BoldPath)) return null;
-        return new FontTextMeasurer(TrueTypeMetrics.Load(RegularPath), TrueTypeMetrics.Load(BoldPath));
+        regularFile = File.ReadAllBytes(RegularPath);
+        boldFile = File.ReadAllBytes(BoldPath);
+        return new FontTextMeasurer(TrueTypeMetrics.Parse(regularFile), TrueTypeMetrics.Parse(boldFile));
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Runtime;
 
@@ -51,6 +52,9 @@ public sealed class TrueTypeMetrics
 
     public static TrueTypeMetrics Load(string path) => Parse(File.ReadAllBytes(path));
 
+    // Optimized from the first call: at start its loops over every glyph would otherwise run slow code
+    // long enough to be compiled a second time, mid-loop, on the thread that opens the window.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static TrueTypeMetrics Parse(ReadOnlySpan<byte> font)
     {
         var head = FindTable(font, "head");
@@ -77,6 +81,7 @@ public sealed class TrueTypeMetrics
         return new TrueTypeMetrics(unitsPerEm, ascender, descender, lineGap, chars, advances);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ReadCmapFormat4(ReadOnlySpan<byte> cmap, ushort[] chars, int glyphCount)
     {
         var subtable = -1;

@@ -17,7 +17,18 @@ internal static class LevelBench
         if (files.Length > 0) Measure(files[0]);
         var levels = files.Select(Measure).ToList();
         var process = MeasureProcess(output, out var processProblem);
-        var report = new BenchReport(levels, process, processProblem);
+        return Report(output, new BenchReport(levels, process, processProblem));
+    }
+
+    /// <summary><c>--bench-process</c>: the start-up and peak memory alone; without a display nothing is measured, which fails.</summary>
+    public static int RunProcessOnly(TextWriter output)
+    {
+        var process = MeasureProcess(output, out var processProblem);
+        return Report(output, new BenchReport(null, process, process == null ? processProblem ?? "no display" : processProblem));
+    }
+
+    private static int Report(TextWriter output, BenchReport report)
+    {
         report.WriteTable(output);
         output.WriteLine();
         report.WriteJson(output);

@@ -54,6 +54,9 @@ public sealed class RaylibAudioTests
         using var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 320, Height = 180 });
         var lines = new MemoryLogSink();
         host.Engine.Log.AddSink(lines);
+        // The device opens once the first frame is shown.
+        Assert.Null(host.Engine.Services.Get<IAudioBackend>());
+        host.Step(1f / 60f);
         var backend = AudioSystem.Backend;
         Assert.Same(backend, host.Engine.Services.Get<IAudioBackend>());
         Assert.True(backend is RaylibAudioBackend or SilentAudioBackend);

@@ -75,7 +75,7 @@ public sealed class AttributionSdk
         Launches = record.launches;
         try
         {
-            SafeFile.WriteAtomic(path, JsonSerializer.SerializeToUtf8Bytes(record, LaunchRecord.Options));
+            SafeFile.WriteAtomic(path, record.ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -89,7 +89,7 @@ public sealed class AttributionSdk
         if (!File.Exists(path)) return null;
         try
         {
-            return JsonSerializer.Deserialize<LaunchRecord>(SafeFile.ReadAllBytesLimited(path, MaxRecordBytes), LaunchRecord.Options);
+            return LaunchRecord.FromJson(SafeFile.ReadAllBytesLimited(path, MaxRecordBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
