@@ -14,6 +14,15 @@ internal sealed class WindowControl : IWindowControl
         }
     }
 
+    public event Action<bool>? FullScreenToggled;
+
+    /// <summary>F11: the user's own switch, told to whoever keeps the choice.</summary>
+    public void Toggle()
+    {
+        RL.ToggleBorderlessWindowed();
+        FullScreenToggled?.Invoke(FullScreen);
+    }
+
     public (int Width, int Height) Size => (RL.GetScreenWidth(), RL.GetScreenHeight());
 
     public void Resize(int width, int height)

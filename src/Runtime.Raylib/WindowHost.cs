@@ -20,6 +20,7 @@ public sealed class WindowHost : Host
     // The options of a window opened by Open for the host still to be made.
     private static WindowOptions? openedAhead;
 
+    private readonly WindowControl windowControl = new();
     private readonly RealClock clock = new();
     private readonly WindowOptions options;
     private readonly FontAtlases fonts;
@@ -60,7 +61,7 @@ public sealed class WindowHost : Host
         screenshots = new WindowScreenshots(Engine.Log);
         Engine.Services.Set<IScreenshotService>(screenshots);
         Engine.Services.Set<IUrlOpener>(new DesktopUrlOpener(Engine.Log));
-        Engine.Services.Set<IWindowControl>(new WindowControl());
+        Engine.Services.Set<IWindowControl>(windowControl);
         soundDeviceToOpen = window.Audio;
         box = CurrentLetterbox();
     }
@@ -99,7 +100,7 @@ public sealed class WindowHost : Host
     {
         BeginFrameReport();
         ApplyFrameRate();
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(KeyboardKey.F11)) windowControl.Toggle();
         box = CurrentLetterbox();
         ReadLifetimeEvents();
         input.Read(state, box);

@@ -1,9 +1,9 @@
 namespace Orvane.Runtime.Raylib;
 
-/// <summary>How the game window opens.</summary>
+/// <summary>How the window opens.</summary>
 public sealed class WindowOptions
 {
-    public string Title { get; set; } = "Twin Gates";
+    public string Title { get; set; } = "Orvane";
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
 

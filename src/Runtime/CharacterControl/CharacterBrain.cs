@@ -60,7 +60,8 @@ public sealed class CharacterBrain : Component
     protected override void OnUpdate()
     {
         if (EngineContext.Current.Time.TimeScale <= 0f) return;
-        if (!isAI && steppedFrame != Time.FrameCount && Buttons().jump.WasPressed) jumpPending = true;
+        // Only a brain that physics steps read (a character's) keeps a press for the next step.
+        if (!isAI && steppedFrame >= 0 && steppedFrame != Time.FrameCount && Buttons().jump.WasPressed) jumpPending = true;
         UpdateBrain(Time.DeltaTime);
     }
 

@@ -25,6 +25,9 @@ public interface IWindowControl
 {
     bool FullScreen { get; set; }
 
+    /// <summary>Raised when the user switches full screen at the window itself (F11), with the new state.</summary>
+    event Action<bool>? FullScreenToggled;
+
     /// <summary>The window's size in pixels when not full screen.</summary>
     (int Width, int Height) Size { get; }
 

@@ -48,12 +48,16 @@ public static class DisplaySettings
         }
     }
 
+    private static void Remember(bool fullScreen) => GamePrefData.SetBool(FullScreenKey, fullScreen);
+
     public static string SizeText(int index) => $"{Sizes[index].Width} × {Sizes[index].Height}";
 
-    /// <summary>Puts the stored choices on the window; nothing stored leaves it as it opened.</summary>
+    /// <summary>Puts the stored choices on the window (nothing stored leaves it as it opened) and keeps F11's from now on.</summary>
     public static void Apply()
     {
         if (Window is not { } w) return;
+        w.FullScreenToggled -= Remember;
+        w.FullScreenToggled += Remember;
         var width = GamePrefData.GetInt(WindowWidthKey, 0);
         var height = GamePrefData.GetInt(WindowHeightKey, 0);
         if (width > 0 && height > 0 && (width, height) != w.Size) w.Resize(width, height);

@@ -14,6 +14,8 @@ public sealed class DisplaySettingsTests : IDisposable
         public bool FullScreen { get; set; }
         public (int Width, int Height) Size { get; private set; } = (1280, 720);
         public void Resize(int width, int height) { FullScreen = false; Size = (width, height); }
+        public event Action<bool>? FullScreenToggled;
+        public void PressF11() { FullScreen = !FullScreen; FullScreenToggled?.Invoke(FullScreen); }
     }
 
     [Fact]
@@ -33,6 +35,23 @@ public sealed class DisplaySettingsTests : IDisposable
         Assert.Equal((1920, 1080), next.Size);
         Assert.True(next.FullScreen);
         Assert.Equal("1920 × 1080", DisplaySettings.SizeText(DisplaySettings.SizeIndex));
+    }
+
+    [Fact]
+    public void Full_screen_switched_with_F11_is_kept_for_the_next_launch()
+    {
+        var window = new FakeWindow();
+        host.Engine.Services.Set<IWindowControl>(window);
+        DisplaySettings.Apply();
+        window.PressF11();
+        Assert.Equal(1, host.Engine.Prefs.GetInt(DisplaySettings.FullScreenKey));
+
+        var next = new FakeWindow();
+        host.Engine.Services.Set<IWindowControl>(next);
+        DisplaySettings.Apply();
+        Assert.True(next.FullScreen);
+        next.PressF11();
+        Assert.Equal(0, host.Engine.Prefs.GetInt(DisplaySettings.FullScreenKey));
     }
 
     [Fact]
