@@ -169,6 +169,49 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal(0, shot.CountNear(1100, 100, 1800, 400, ink));
     }
 
+    private sealed class LabelledButtons : Component, IDrawable
+    {
+        public static readonly Color Button = new(0.2f, 0.4f, 0.9f);
+        public static readonly Color Ink = new(1f, 1f, 1f);
+        public static readonly Color Cover = new(0.9f, 0.2f, 0.2f);
+
+        public void Draw(DrawContext context)
+        {
+            var list = context.Screen;
+            for (var i = 0; i < 6; i++)
+            {
+                var y = 80f + i * 150f;
+                list.Rect(new Vector2(100f, y), new Vector2(700f, y + 120f), Button, 20f);
+                list.Text("MMMM", new Vector2(140f, y + 20f), 72f, Ink);
+            }
+            // Drawn after the first label, over it: it must cover it.
+            list.Rect(new Vector2(120f, 80f), new Vector2(700f, 200f), Cover);
+        }
+    }
+
+    [Fact]
+    public void Labelled_buttons_take_few_draw_calls_and_a_shape_drawn_over_a_label_still_covers_it()
+    {
+        if (!HasDisplay) return;
+        var path = Path.Combine(folder, "labels.png");
+        int calls;
+        using (var host = new WindowHost(new EngineOptions(), new WindowOptions { Width = 960, Height = 540, Audio = false }))
+        {
+            SceneObject.Create("camera").AddComponent<Camera>();
+            SceneObject.Create("buttons").AddComponent<LabelledButtons>();
+            for (var i = 0; i < 3; i++) host.Step();
+            host.Engine.Services.Get<IScreenshotService>()!.Capture(path);
+            host.Step();
+            calls = host.LastFrame.Render.DrawCalls;
+        }
+        // In order it would be a call per button and per label; the labels wait and go together.
+        Assert.InRange(calls, 1, 5);
+        var shot = new Shot(path);
+        Assert.Equal(0, shot.CountNear(140, 100, 680, 190, LabelledButtons.Ink));
+        var second = shot.CountNear(140, 250, 680, 340, LabelledButtons.Ink);
+        Assert.True(second > 300, $"the second label: {second} pixels of ink");
+    }
+
     [Theory]
     [InlineData("Twin Gates", 100f)]
     [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", 150f)]

@@ -17,6 +17,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextRenderer text;
     private readonly ShapeAtlas atlas;
     private readonly List<PixelRect> clips = new();
+    private readonly TextBatcher held = new();
+    private readonly FontTextMeasurer? metrics;
     private PixelRect applied;
 
     public FrameRenderer(FontAtlases fonts, FontTextMeasurer? metrics)
@@ -25,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
         atlas = ShapeAtlas.Create();
         shapes = new ShapeRenderer(stream);
         text = new TextRenderer(fonts, metrics, stream);
+        this.metrics = metrics;
     }
 
     /// <summary>What the last frame sent.</summary>
@@ -62,6 +65,14 @@ internal sealed class FrameRenderer : IDisposable
         {
             ref readonly var c = ref list[order[i]];
             var m = c.Transform * space;
+            if (c.Kind == ShapeKind.Text && c.Text != null && TextBox(c, m, out var box))
+            {
+                held.Hold(order[i], box, c.Font, c.Size);
+                continue;
+            }
+            // A clip change, a text that cannot be held, or a shape over a held text: the held ones go first.
+            if (held.Count > 0 && (c.Kind is ShapeKind.Text or ShapeKind.ClipBegin or ShapeKind.ClipEnd || held.Overlaps(ShapeBox(list, c, m))))
+                DrawHeld(list, space);
             switch (c.Kind)
             {
                 case ShapeKind.Rect: shapes.Rect(c.A, c.B, c.Radius, m, c.Color.ToRaylib()); break;
@@ -78,12 +89,69 @@ internal sealed class FrameRenderer : IDisposable
                 case ShapeKind.ClipEnd: PopClip(); break;
             }
         }
+        DrawHeld(list, space);
         // A list that forgot to close its clips does not clip the next one.
         if (clips.Count > 1)
         {
             clips.RemoveRange(1, clips.Count - 1);
             ApplyClip();
         }
+    }
+
+    private void DrawHeld(DrawList list, in Matrix3x2 space)
+    {
+        if (held.Count == 0) return;
+        foreach (var index in held.Drain())
+        {
+            ref readonly var c = ref list[index];
+            var m = c.Transform * space;
+            text.Draw(c.Text!, c.Font, c.Size, c.Color, m, Vector2.Transform(c.A, m));
+        }
+    }
+
+    // Glyphs reach a little past the advance and the line (overhangs, the soft edge): the box is generous.
+    private bool TextBox(in DrawCommand c, in Matrix3x2 m, out PixelBox box)
+    {
+        box = default;
+        // Turned text is drawn in its place; only upright text is measured and held.
+        if (metrics == null || MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var pixelSize = c.Size * MathF.Abs(m.M22);
+        var stretch = MathF.Max(1f, MathF.Abs(m.M11) / MathF.Max(MathF.Abs(m.M22), 1e-6f));
+        var width = metrics.MeasureWidth(c.Text, pixelSize, c.Font == 1) * stretch;
+        var lines = 1;
+        foreach (var ch in c.Text!) if (ch == '\n') lines++;
+        var topLeft = Vector2.Transform(c.A, m);
+        var pad = 2f + pixelSize * 0.35f;
+        box = new PixelBox(topLeft - new Vector2(pad), topLeft + new Vector2(width, lines * metrics.LineHeight(pixelSize)) + new Vector2(pad));
+        return true;
+    }
+
+    private static PixelBox ShapeBox(DrawList list, in DrawCommand c, in Matrix3x2 m)
+    {
+        Vector2 min, max;
+        switch (c.Kind)
+        {
+            case ShapeKind.Circle:
+                min = c.A - new Vector2(c.Radius);
+                max = c.A + new Vector2(c.Radius);
+                break;
+            case ShapeKind.Polygon or ShapeKind.Polyline or ShapeKind.Triangles:
+                var points = list.Points(c);
+                if (points.Length == 0) return default;
+                min = max = points[0];
+                for (var i = 1; i < points.Length; i++)
+                {
+                    min = Vector2.Min(min, points[i]);
+                    max = Vector2.Max(max, points[i]);
+                }
+                break;
+            default:
+                min = Vector2.Min(c.A, c.B);
+                max = Vector2.Max(c.A, c.B);
+                break;
+        }
+        var grow = new Vector2(c.Thickness);
+        return PixelBox.Around(min - grow, max + grow, m, 3f);
     }
 
     private void PushClip(Vector2 a, Vector2 b, in Matrix3x2 m)

@@ -88,6 +88,10 @@ public sealed class Image : Graphic
     private void DrawShadow(DrawList list, in Rect r, float radius, float alpha)
     {
         var baseAlpha = shadowColor.A * alpha / ShadowLayers;
+        // Under an opaque rounded shape only a band of each layer shows; drawing just the band spares a
+        // large card's layers the fill of the whole card (the software renderers pay for every pixel).
+        var reach = MathF.Max(MathF.Abs(shadowOffset.X), MathF.Abs(shadowOffset.Y)) + BandOverlap;
+        var banded = alpha >= 1f && shape != ImageShape.Circle && radius > reach && r.Width * r.Height >= BandMinArea;
         for (var i = ShadowLayers; i >= 1; i--)
         {
             var grow = shadowSoftness * i / ShadowLayers;
@@ -95,9 +99,14 @@ public sealed class Image : Graphic
             var min = r.Min + shadowOffset - new Vector2(grow, grow);
             var max = r.Max + shadowOffset + new Vector2(grow, grow);
             if (shape == ImageShape.Circle) list.Circle((min + max) * 0.5f, radius + grow, c);
+            else if (banded) list.RectOutline(min, max, c, grow + reach, radius + grow);
             else list.Rect(min, max, c, radius + grow);
         }
     }
+
+    // The band reaches this far under the shape's edge, so the two soft edges never leave a seam.
+    private const float BandOverlap = 4f;
+    private const float BandMinArea = 120f * 120f;
 
     private void DrawSprite(DrawList list, in Rect rect, Color drawColor, Sprite s)
     {
