@@ -49,21 +49,11 @@ public static class MalformedContent
                 var copy = Path.Combine(folder, display);
                 foreach (var m in LevelMutations.Of(File.ReadAllText(file), LevelFormat.Game))
                 {
-                    tally.Tried++;
                     File.WriteAllText(copy, m.Text);
                     log.Clear();
-                    Template? loaded;
-                    try
-                    {
-                        loaded = LevelFiles.Load(copy, display, LevelFormat.Game);
-                    }
-                    catch (Exception e)
-                    {
-                        tally.Faults.Add($"{display}: {m.What}: the loader crashed: {e.GetType().Name}: {e.Message}");
-                        continue;
-                    }
-                    var errors = log.Messages(LogLevel.Error).ToList();
-                    Judge(tally, $"{display}: {m.What}", m, loaded != null, errors, e => e.StartsWith($"{LevelFiles.LogTag} {display}: {m.Where}", StringComparison.Ordinal));
+                    Try(tally, display, m, "loader",
+                        () => (LevelFiles.Load(copy, display, LevelFormat.Game) != null, log.Messages(LogLevel.Error).ToList()),
+                        e => e.StartsWith($"{LevelFiles.LogTag} {display}: {m.Where}", StringComparison.Ordinal));
                 }
             }
         }
@@ -82,18 +72,11 @@ public static class MalformedContent
             var name = Path.GetFileName(file);
             foreach (var m in ReplayMutations.Of(File.ReadAllText(file)))
             {
-                tally.Tried++;
-                ReplayReadResult read;
-                try
+                Try(tally, name, m, "reader", () =>
                 {
-                    read = ReplayReader.Read(System.Text.Encoding.UTF8.GetBytes(m.Text), name);
-                }
-                catch (Exception e)
-                {
-                    tally.Faults.Add($"{name}: {m.What}: the reader crashed: {e.GetType().Name}: {e.Message}");
-                    continue;
-                }
-                Judge(tally, $"{name}: {m.What}", m, read.Replay != null, read.Errors, e => e.StartsWith($"{name}: {m.Where}", StringComparison.Ordinal));
+                    var read = ReplayReader.Read(System.Text.Encoding.UTF8.GetBytes(m.Text), name);
+                    return (read.Replay != null, read.Errors);
+                }, e => e.StartsWith($"{name}: {m.Where}", StringComparison.Ordinal));
             }
         }
         return tally;
@@ -107,22 +90,32 @@ public static class MalformedContent
             var name = Path.GetFileName(file);
             foreach (var m in ScriptMutations.Of(File.ReadAllText(file)))
             {
-                tally.Tried++;
-                AutomationScript script;
-                try
-                {
-                    script = AutomationScript.Parse(m.Text);
-                }
-                catch (Exception e)
-                {
-                    tally.Faults.Add($"{name}: {m.What}: the check crashed: {e.GetType().Name}: {e.Message}");
-                    continue;
-                }
                 // The script's lines name the line; the launcher names the file above them.
-                Judge(tally, $"{name}: {m.What}", m, script.Errors.Count == 0, script.Errors, e => e.Contains(m.Where + " ", StringComparison.Ordinal));
+                Try(tally, name, m, "check", () =>
+                {
+                    var script = AutomationScript.Parse(m.Text);
+                    return (script.Errors.Count == 0, script.Errors);
+                }, e => e.Contains(m.Where + " ", StringComparison.Ordinal));
             }
         }
         return tally;
+    }
+
+    /// <summary>One damaged copy read: a crash of the <paramref name="reader"/> is a fault of its own, else what it said is judged.</summary>
+    private static void Try(Tally tally, string name, Mutation m, string reader, Func<(bool Taken, IReadOnlyList<string> Errors)> read, Func<string, bool> namesWhere)
+    {
+        tally.Tried++;
+        (bool Taken, IReadOnlyList<string> Errors) result;
+        try
+        {
+            result = read();
+        }
+        catch (Exception e)
+        {
+            tally.Faults.Add($"{name}: {m.What}: the {reader} crashed: {e.GetType().Name}: {e.Message}");
+            return;
+        }
+        Judge(tally, $"{name}: {m.What}", m, result.Taken, result.Errors, namesWhere);
     }
 
     private static void Judge(Tally tally, string what, Mutation m, bool taken, IReadOnlyList<string> errors, Func<string, bool> namesWhere)
