@@ -68,7 +68,7 @@ internal sealed class ContactTracker
         if (a == null || b == null) return true;
         // An object destroyed this frame stays in the world until the frame ends, but it is gone for
         // the play: a level rebuilt in its place must not touch (or be pushed by) the old one's bodies.
-        if (Gone(a) || Gone(b)) return false;
+        if (a.IsDestroyed || b.IsDestroyed) return false;
         var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
         var normal = Vector2.Zero;
         var point = Vector2.Zero;
@@ -159,7 +159,7 @@ internal sealed class ContactTracker
         lastReported = other;
         if (other.Body == self.Body || PhysicsWorld.IsDynamic(other.Body)) return true;
         var a = (Collider2D)self.Tag;
-        if (other.Tag is not Collider2D b || Gone(a) || Gone(b)) return true;
+        if (other.Tag is not Collider2D b || a.IsDestroyed || b.IsDestroyed) return true;
         if (!PhysicsLayers.Collides(a.SceneObject.Layer, b.SceneObject.Layer)) return true;
         var i = Find(a, b);
         if (i >= 0 && (pairs[i].Seen == step || !pairs[i].Manual)) return true;
@@ -226,8 +226,6 @@ internal sealed class ContactTracker
         pairs.RemoveAt(i);
         pending.Add(new Pending { Kind = p.Trigger ? Kind.Exit : Kind.End, A = p.A, B = p.B, Normal = p.Normal, Point = p.Point });
     }
-
-    private static bool Gone(Collider2D c) => c.IsDestroyed;
 
     private int Find(Collider2D a, Collider2D b)
     {
